@@ -1,0 +1,3 @@
+namespace Watercourse.Engine.Diagnostics;
+
+public enum LogLevel { Info, Warning, Error }

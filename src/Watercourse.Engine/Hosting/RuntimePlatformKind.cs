@@ -1,0 +1,3 @@
+namespace Watercourse.Engine.Hosting;
+
+public enum RuntimePlatformKind { Desktop, Android, IPhone, Headless }

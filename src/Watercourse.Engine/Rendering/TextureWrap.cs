@@ -1,0 +1,3 @@
+namespace Watercourse.Engine.Rendering;
+
+public enum TextureWrap { Repeat, Clamp }

@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using Watercourse.Engine;
+global using Watercourse.Engine.Audio;
+global using Watercourse.Engine.Input;
+global using Watercourse.Engine.Maths;
+global using Watercourse.Engine.Physics;
+global using Watercourse.Engine.Rendering;
+global using Watercourse.Engine.Scene;
+global using Watercourse.Engine.Storage;
+global using Watercourse.Engine.Ui;
