@@ -278,7 +278,7 @@ public sealed partial class World
             Input.BeginFrame(Screen);
             Ui.ProcessPointer();
 
-            int steps = _accumulator.Advance(Time.FrameDelta);
+            int steps = _accumulator.Advance(Time.ScaledFrameSeconds);
             for (int s = 0; s < steps; s++) PhysicsStep();
 
             RunStarts();
