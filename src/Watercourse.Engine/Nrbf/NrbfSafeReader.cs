@@ -26,6 +26,13 @@ public static class NrbfSafeReader
         where T : class
     {
         ArgumentNullException.ThrowIfNull(interpret);
+        if (!NrbfDecoder.StartsWithPayloadHeader(payload.Span))
+        {
+            value = default;
+            error = "it does not start with a binary serialization header";
+            return false;
+        }
+
         try
         {
             using MemoryStream stream = OpenRead(payload);

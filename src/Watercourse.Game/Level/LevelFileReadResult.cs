@@ -10,7 +10,7 @@ public sealed record LevelFileReadResult(LevelFileReadStatus Status, Save? Save,
 
     public static LevelFileReadResult Loaded(Save save) => new(LevelFileReadStatus.Loaded, save, string.Empty);
 
-    public static LevelFileReadResult Missing(string what) => new(LevelFileReadStatus.Missing, null, what + " does not exist");
+    public static LevelFileReadResult Missing(string reason) => new(LevelFileReadStatus.Missing, null, reason);
 
     public static LevelFileReadResult Failed(string reason) => new(LevelFileReadStatus.Failed, null, reason);
 }
