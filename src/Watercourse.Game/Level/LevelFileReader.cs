@@ -25,6 +25,23 @@ public static class LevelFileReader
             : LevelFileReadResult.Failed($"{NotALevelFile}: {error}");
     }
 
+    /// <summary>Reads <paramref name="input"/> to its end and decodes it; a stream that fails to read is a failed read.</summary>
+    public static LevelFileReadResult Decode(Stream input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        using var buffer = new MemoryStream();
+        try
+        {
+            input.CopyTo(buffer);
+        }
+        catch (Exception ex) when (ex is IOException or NotSupportedException or ObjectDisposedException)
+        {
+            return LevelFileReadResult.Failed($"cannot be read: {ex.Message}");
+        }
+
+        return Decode(buffer.GetBuffer().AsMemory(0, (int)buffer.Length));
+    }
+
     private static Save Interpret(SerializationRecord root, int maxLength)
     {
         if (root is not ClassRecord record)

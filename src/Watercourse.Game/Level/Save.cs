@@ -2,7 +2,7 @@ namespace Watercourse.Game.Level;
 
 /// <summary>
 /// The level record: the pieces of a board, index i of every list describing the same piece. It is the
-/// one content of level, solution, board snapshot and designer files (see <see cref="LevelFile"/>).
+/// one content of level, solution, board snapshot and designer files (see <see cref="LevelFileWriter"/>, <see cref="LevelFileReader"/>).
 /// </summary>
 /// <remarks>
 /// Field order is the order of the members in the encoded record. The lists are kept as lists (not

@@ -217,6 +217,19 @@ public class LevelFileReaderTests
         Assert.True(LevelFileReader.Decode(file).IsLoaded);
     }
 
+    [Fact]
+    public void A_stream_reads_like_its_bytes_and_one_that_cannot_be_read_is_a_failed_read()
+    {
+        Save save = SampleSaves.Get("300 pieces");
+        LevelFileReadResult read = LevelFileReader.Decode(new MemoryStream(LevelFileWriter.Encode(save)));
+        Assert.True(read.IsLoaded, read.Reason);
+        SaveAssert.Equal(save, read.Save, capacities: true);
+
+        var closed = new MemoryStream(LevelFileWriter.Encode(save));
+        closed.Dispose();
+        Assert.Equal(LevelFileReadStatus.Failed, LevelFileReader.Decode(closed).Status);
+    }
+
     private static (Func<byte[]>, Save) NullRun(int nulls) => (
         () => Standard(pieza: w =>
         {
