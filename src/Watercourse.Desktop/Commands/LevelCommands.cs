@@ -37,7 +37,17 @@ public static class LevelCommands
             return Fail(error, $"level show: {path}: {read.Reason}");
         }
 
-        output.WriteLine(LevelFileJson.Write(read.Save));
+        string json = LevelFileJson.Write(read.Save);
+        try
+        {
+            output.WriteLine(json);
+            output.Flush();
+        }
+        catch (IOException ex)
+        {
+            return Fail(error, $"level show: cannot write the output: {ex.Message}");
+        }
+
         return 0;
     }
 
