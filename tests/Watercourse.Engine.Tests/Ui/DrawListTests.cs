@@ -56,4 +56,32 @@ public class DrawListTests
         Assert.Empty(items);
         Assert.Contains("UiRoot", Assert.Single(warnings));
     }
+
+    [Fact]
+    public void A_steady_frame_of_pointer_routing_dragging_and_collecting_the_draw_list_allocates_nothing()
+    {
+        var ui = new UiScene();
+        for (int i = 0; i < 20; i++)
+        {
+            var b = ui.AddControl<Button>($"b{i}", new Vector2(50 + i * 40, 100), new Vector2(30, 30));
+            ui.Add("label", default, default, b.Object).AddComponent<TextLabel>().Text = "x";
+        }
+        ui.AddControl<Slider>("volume", new Vector2(600, 400), new Vector2(400, 30));
+        var items = new List<UiDrawItem>(64);
+        ui.Press(new Vector2(500, 400));
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                ui.Input.MoveTo(500 + i % 50, 400 + i % 3);
+                ui.Host.Step();
+                ui.World.Ui.CollectDrawList(items);
+            }
+        }
+        Frames(10); // warm up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(41, items.Count); // twenty images with their labels, and the slider
+    }
 }
