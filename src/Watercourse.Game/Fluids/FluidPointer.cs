@@ -8,33 +8,19 @@ internal static class FluidPointer
 {
     public const float MaxDistance = 100f;
 
-    public static bool Held(Component owner, int button)
-    {
-        _ = owner;
-        _ = button;
-        return false;
-    }
+    public static bool Held(Component owner, int button) => owner.World.Input.GetMouseButton(button);
 
     /// <summary>The pointer's movement this frame in axis units ("Mouse X", "Mouse Y").</summary>
     public static Vector2 Movement(Component owner)
     {
-        _ = owner;
-        return Vector2.Zero;
+        var input = owner.World.Input;
+        return new Vector2(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y"));
     }
 
     /// <summary>A named input axis ("Horizontal", "Vertical").</summary>
-    public static float Axis(Component owner, string name)
-    {
-        _ = owner;
-        _ = name;
-        return 0f;
-    }
+    public static float Axis(Component owner, string name) => owner.World.Input.GetAxis(name);
 
-    public static Vector3 ScreenPosition(Component owner)
-    {
-        _ = owner;
-        return Vector3.Zero;
-    }
+    public static Vector3 ScreenPosition(Component owner) => owner.World.Input.MousePosition;
 
     /// <summary>The hit point of the ray from the main camera through the pointer, up to distance 100.</summary>
     public static bool TryHit(Component owner, out Vector3 point)

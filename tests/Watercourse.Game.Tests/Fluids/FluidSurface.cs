@@ -1,5 +1,7 @@
+using System.Numerics;
 using Watercourse.Engine;
 using Watercourse.Engine.Hosting;
+using Watercourse.Engine.Input;
 using Watercourse.Engine.Rendering;
 using Watercourse.Engine.Scene;
 
@@ -16,6 +18,30 @@ internal sealed class FluidSurface<T> where T : Component, new()
         Renderer.Material = new Material("surface", Color.White) { MainTexture = new Texture(width, height, "blank") };
         Component = Surface.AddComponent<T>();
         settings?.Invoke(Component);
+        World.Input.Source = Input;
+        var eye = World.CreateObject("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.Position = new Vector3(0.5f, 10, 0.5f);
+        eye.Transform.EulerAngles = new Vector3(90, 0, 0); // looking straight down, screen up along world z
+        Camera = eye.AddComponent<Camera>();
+        Camera.Orthographic = true;
+        Camera.OrthographicSize = 0.5f;
+    }
+
+    public ManualInput Input { get; } = new();
+    public Camera Camera { get; }
+
+    /// <summary>Holds a pointer button over the world point (x, 0, z) from the next frame on.</summary>
+    public void PressAt(float x, float z, int button = 0)
+    {
+        var screen = Camera.WorldToScreenPoint(new Vector3(x, 0, z));
+        Input.Press(screen.X, screen.Y, button);
+    }
+
+    public void MoveTo(float x, float z)
+    {
+        var screen = Camera.WorldToScreenPoint(new Vector3(x, 0, z));
+        Input.MoveTo(screen.X, screen.Y);
     }
 
     public HeadlessHost Host { get; }
