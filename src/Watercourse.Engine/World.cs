@@ -64,7 +64,7 @@ public sealed partial class World
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
-        Files = new DataFolder(Options.DataFolder);
+        Files = new DataFolder(Options.DataFolder, Log);
         Prefs = new PreferenceStore(Options.DataFolder is null ? null : Path.Combine(Options.DataFolder, Options.PreferenceFileName), Log);
         Assets = new AssetStore(Options.AssetsFolder);
         Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice());
@@ -275,6 +275,7 @@ public sealed partial class World
         try
         {
             Time.BeginFrame(realSeconds);
+            Audio.Update(Time.UnscaledDeltaTime); // sound runs in real time, whatever the time scale
             Input.BeginFrame(Screen);
             Ui.ProcessPointer();
 
