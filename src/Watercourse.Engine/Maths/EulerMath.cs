@@ -23,7 +23,8 @@ public static class EulerMath
         var ey = Vector3.Transform(Vector3.UnitY, q);
         var ez = Vector3.Transform(Vector3.UnitZ, q);
         float sinX = Math.Clamp(-ez.Y, -1f, 1f);
-        float x = MathF.Asin(sinX);
+        // atan2 keeps full precision near ±90 where asin would lose a hundredth of a degree
+        float x = MathF.Atan2(-ez.Y, MathF.Sqrt(ez.X * ez.X + ez.Z * ez.Z));
         float y, z;
         if (MathF.Abs(sinX) < 0.99999f)
         {
@@ -64,7 +65,7 @@ public static class EulerMath
     {
         degrees %= 360f;
         if (degrees < 0) degrees += 360f;
-        if (degrees >= 359.9999f) degrees = 0f;
+        if (degrees >= 359.9999f || degrees == 0f) degrees = 0f; // also turns -0 into 0
         return degrees;
     }
 

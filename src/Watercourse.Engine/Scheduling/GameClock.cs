@@ -34,6 +34,9 @@ public sealed class GameClock
     public double GameTime => InPhysicsStep ? FixedTime : FrameTime;
 
     public double FrameTime { get; private set; }
+
+    /// <summary>This frame's scaled seconds in full precision (what the physics accumulator consumes).</summary>
+    public double ScaledFrameSeconds { get; private set; }
     public double FixedTime { get; private set; }
 
     /// <summary>Real seconds since the world started.</summary>
@@ -51,11 +54,13 @@ public sealed class GameClock
 
     internal void BeginFrame(double realSeconds)
     {
-        float real = (float)Math.Clamp(realSeconds, 0, MaxFrameDelta);
-        UnscaledDeltaTime = (float)Math.Max(0, realSeconds);
-        UnscaledTime += Math.Max(0, realSeconds);
-        FrameDelta = real * _timeScale;
-        FrameTime += FrameDelta;
+        double real = Math.Max(0, realSeconds);
+        double scaled = Math.Min(real, MaxFrameDelta) * _timeScale;
+        UnscaledDeltaTime = (float)real;
+        UnscaledTime += real;
+        FrameDelta = (float)scaled;
+        ScaledFrameSeconds = scaled;
+        FrameTime += scaled;
         FrameCount++;
     }
 
