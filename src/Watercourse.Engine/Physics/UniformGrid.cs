@@ -36,6 +36,7 @@ internal sealed class UniformGrid
     private int _outsideCount;
     private int _count;
     private int _countAtPlan;
+    private int _outsideAtPlan;
 
     public Vector3 Origin { get; private set; }
     public float CellSize { get; private set; } = 1f;
@@ -50,8 +51,9 @@ internal sealed class UniformGrid
 
     public ReadOnlySpan<int> Loose => _loose.AsSpan(0, _looseCount);
 
-    /// <summary>True when so much lies outside the cells, or so much was added, that a new plan pays.</summary>
-    public bool NeedsPlan => _outsideCount > 8 + _count / 8 || (_count > 2 * _countAtPlan + 16);
+    /// <summary>True when much more lies outside the cells than the plan left out, or so much was added,
+    /// that a new plan pays.</summary>
+    public bool NeedsPlan => _outsideCount > _outsideAtPlan + 8 + _count / 8 || _count > 2 * _countAtPlan + 16;
 
     public ReadOnlySpan<int> CellItems(int x, int y, int z)
     {
@@ -95,7 +97,7 @@ internal sealed class UniformGrid
     /// <summary>
     /// Lays out new cells for the given colliders and puts them all back. The cell edge is about twice the
     /// typical (median) collider's largest extent, so that a small query or a small collider covers one to
-    /// eight cells; the cells cover the colliders' region with a margin, and their number is capped.
+    /// eight cells; the cells cover the region of most colliders with a margin, and their number is capped.
     /// </summary>
     public void Plan(ReadOnlySpan<int> ids, Aabb[] bounds, float[] scratch)
     {
@@ -104,23 +106,29 @@ internal sealed class UniformGrid
         _looseCount = 0;
         _outsideCount = 0;
         _countAtPlan = _count;
+        _outsideAtPlan = 0;
         if (ids.Length == 0)
         {
             SizeX = SizeY = SizeZ = 0;
             return;
         }
 
-        var region = bounds[ids[0]];
-        for (int i = 0; i < ids.Length; i++)
+        int n = ids.Length;
+        var values = scratch.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
         {
-            var b = bounds[ids[i]];
-            region = region.Union(b);
-            var s = b.Size;
-            scratch[i] = MathF.Max(MathF.Max(s.X, s.Y), s.Z);
+            var size = bounds[ids[i]].Size;
+            values[i] = MathF.Max(MathF.Max(size.X, size.Y), size.Z);
         }
-        var extents = scratch.AsSpan(0, ids.Length);
-        extents.Sort();
-        float typical = extents[extents.Length / 2];
+        values.Sort();
+        float typical = values[n / 2];
+
+        // The region leaves out the farthest 2.5% on each side of each axis, so that a few far-off colliders
+        // (parked objects, strays) go to the loose list instead of stretching every cell.
+        int trim = n / 40;
+        var region = new Aabb(
+            new Vector3(Low(ids, bounds, values, 0, trim), Low(ids, bounds, values, 1, trim), Low(ids, bounds, values, 2, trim)),
+            new Vector3(High(ids, bounds, values, 0, trim), High(ids, bounds, values, 1, trim), High(ids, bounds, values, 2, trim)));
         var regionSize = region.Size;
         float largest = MathF.Max(MathF.Max(regionSize.X, regionSize.Y), regionSize.Z);
         float cell = MathF.Max(2f * typical, MathF.Max(largest / 256f, 1e-3f));
@@ -149,6 +157,7 @@ internal sealed class UniformGrid
             p.Outside = false;
             Place(id, ref p, bounds[id]);
         }
+        _outsideAtPlan = _outsideCount;
     }
 
     /// <summary>The block of cells covering <paramref name="bounds"/>, clamped to the grid.</summary>
@@ -158,6 +167,20 @@ internal sealed class UniformGrid
         var hi = (bounds.Max - Origin) * InverseCellSize;
         x0 = Clamp(lo.X, SizeX); y0 = Clamp(lo.Y, SizeY); z0 = Clamp(lo.Z, SizeZ);
         x1 = Clamp(hi.X, SizeX); y1 = Clamp(hi.Y, SizeY); z1 = Clamp(hi.Z, SizeZ);
+    }
+
+    private static float Low(ReadOnlySpan<int> ids, Aabb[] bounds, Span<float> values, int axis, int trim)
+    {
+        for (int i = 0; i < ids.Length; i++) values[i] = bounds[ids[i]].Min[axis];
+        values.Sort();
+        return values[trim];
+    }
+
+    private static float High(ReadOnlySpan<int> ids, Aabb[] bounds, Span<float> values, int axis, int trim)
+    {
+        for (int i = 0; i < ids.Length; i++) values[i] = bounds[ids[i]].Max[axis];
+        values.Sort();
+        return values[ids.Length - 1 - trim];
     }
 
     private static int Cells(float length, float cell) => Math.Max(1, (int)MathF.Ceiling(length / cell));
