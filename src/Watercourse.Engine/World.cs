@@ -509,6 +509,21 @@ public sealed partial class World
         foreach (var child in o.Transform.Children) Collect(child.Object, into);
     }
 
+    /// <summary>One trigger entry or exit for one component, behind the guard of every other lifecycle call.</summary>
+    internal void CallTrigger(Component c, Collider other, bool entry)
+    {
+        try
+        {
+            if (entry) c.OnTriggerEntry(other);
+            else c.OnTriggerExit(other);
+        }
+        catch (Exception e) { Fail(c, entry ? "trigger entry" : "trigger exit", e); }
+    }
+
+    /// <summary>Grows on every change of any transform, so that the physics world can tell cheaply
+    /// whether a collider may have moved since it last looked.</summary>
+    internal int TransformEpoch;
+
     private void Fail(Component c, string moment, Exception e)
     {
         if (e is StrictModeException) throw e;
