@@ -33,11 +33,11 @@ public static class GameCommandLine
         var fixedTime = new Option<bool>("--fixed-time") { Description = "Step 1/60 s per frame instead of real time (screenshots always do)" };
         var verbose = new Option<bool>("--verbose") { Description = "Also log raylib's informational messages" };
 
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--frames must be at least 1."); });
-        fps.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 0 or > 1000) r.AddError("--fps must be 0 to 1000."); });
-        width.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 320 or > 16384) r.AddError("--width must be 320 to 16384 pixels."); });
-        height.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 240 or > 16384) r.AddError("--height must be 240 to 16384 pixels."); });
-        screenshot.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--screenshot needs a file name."); });
+        Require<int?>(frames, v => v is null or >= 1, "--frames must be at least 1.");
+        Require<int?>(fps, v => v is null or (>= 0 and <= 1000), "--fps must be 0 to 1000.");
+        Require<int>(width, v => v is >= 320 and <= 16384, "--width must be 320 to 16384 pixels.");
+        Require<int>(height, v => v is >= 240 and <= 16384, "--height must be 240 to 16384 pixels.");
+        Require<string>(screenshot, v => !string.IsNullOrWhiteSpace(v), "--screenshot needs a file name.");
 
         var root = new RootCommand("Watercourse: lead coloured water through a board of blocks. With no arguments, opens the game.");
         foreach (var o in new Option[] { screenshot, frames, dataDir, scene, width, height, seed, fps, stats, fixedTime, verbose })
@@ -64,6 +64,19 @@ public static class GameCommandLine
             return runGame(options);
         });
         return root;
+    }
+
+    private static void Require<T>(Option<T> option, Func<T, bool> valid, string message)
+    {
+        option.Validators.Add(r =>
+        {
+            // A value that does not even convert is reported by the parser itself.
+            if (r.Tokens.Count == 0 && r.Implicit) return;
+            T value;
+            try { value = r.GetValueOrDefault<T>(); }
+            catch (InvalidOperationException) { return; }
+            if (!valid(value)) r.AddError(message);
+        });
     }
 
     /// <summary>Opens the window and plays; 0 when it closed normally.</summary>
