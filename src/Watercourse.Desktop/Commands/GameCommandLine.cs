@@ -16,6 +16,7 @@ public static class GameCommandLine
     /// </summary>
     internal static readonly IReadOnlyList<Func<Command>> Subcommands = new List<Func<Command>>
     {
+        LevelCommands.Build,
     };
 
     public static RootCommand Build(Func<GameRunOptions, int>? runGame = null)
@@ -25,8 +26,8 @@ public static class GameCommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit (default with --screenshot: 120)", HelpName = "N" };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep preferences and saved levels in DIR instead of the per-user data folder", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
-        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => GameRunOptions.DefaultWidth };
-        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => GameRunOptions.DefaultHeight };
+        var width = new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => GameRunOptions.DefaultWidth };
+        var height = new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => GameRunOptions.DefaultHeight };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (repeatable runs)", HelpName = "N" };
         var fps = new Option<int?>("--fps") { Description = "Target frames per second; 0 runs unpaced, for measuring", HelpName = "N" };
         var stats = new Option<bool>("--stats") { Description = "Print frame time statistics at exit" };

@@ -12,6 +12,7 @@ internal static class SceneCatalog
     public static void RegisterAll(World world)
     {
         DemoScene.Register(world);
+        DemoBoardScene.Register(world);
     }
 
     public static string DefaultScene(World world) => world.Scenes.IndexOf(Home) >= 0 ? Home : DemoScene.Name;

@@ -33,8 +33,12 @@ internal sealed unsafe class LitShader : IDisposable
             mat4 model = matModel;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            // The inverse transpose keeps normals square to their faces under uneven scale.
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // For a rotation times a scale the inverse transpose is the matrix itself with each axis divided
+            // by its squared length: normals stay square to their faces under uneven scale, without a
+            // matrix inverse per vertex (software GL spends its time in the vertex stage).
+            mat3 m = mat3(model);
+            vec3 axisLength2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / max(axisLength2, vec3(1e-12)));
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
         }
         """;
