@@ -61,7 +61,7 @@ public sealed partial class World
         Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
         Render = new RenderSettings();
         Application = new ApplicationInfo();
-        Input = new InputState();
+        Input = new InputState(Log);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Files = new DataFolder(Options.DataFolder);
