@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Watercourse.Desktop.Input;
 using Watercourse.Desktop.Rendering;
 using Watercourse.Engine;
 
@@ -67,8 +68,12 @@ public sealed class DesktopHost
         if (_options.Fps is { } fps) _world.Application.TargetFrameRate = fps;
         int appliedFps = -1;
 
-        using var renderer = new SceneRenderer();
+        using var textures = new GpuTextureCache();
+        using var renderer = new SceneRenderer(textures);
         using var text = new TextRenderer(_world.Assets.Folder, _world.Log.Warn);
+        using var ui = new UiPainter(textures, text, new SpriteCache());
+        // A source set beforehand (a scripted run) is kept; otherwise the window's mouse and keys drive the game.
+        _world.Input.Source ??= new RaylibInputSource();
         var stats = _options.Stats ? new FrameStats() : null;
 
         FollowWindowSize();
@@ -93,7 +98,7 @@ public sealed class DesktopHost
             if (_world.Application.QuitRequested) break;
 
             Raylib.BeginDrawing();
-            DrawFrame(renderer, text);
+            DrawFrame(renderer, ui);
             long t2 = clock.ElapsedTicks;
             Raylib.EndDrawing();
             Frames++;
@@ -110,7 +115,7 @@ public sealed class DesktopHost
         {
             try
             {
-                ScreenCapture.RenderToPng(path, _world.Screen.Width, _world.Screen.Height, () => DrawFrame(renderer, text));
+                ScreenCapture.RenderToPng(path, _world.Screen.Width, _world.Screen.Height, () => DrawFrame(renderer, ui));
                 _world.Log.Info($"wrote {Path.GetFullPath(path)} ({_world.Screen.Width} by {_world.Screen.Height}) after {Frames} frames");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -123,10 +128,10 @@ public sealed class DesktopHost
         return code;
     }
 
-    private void DrawFrame(SceneRenderer renderer, TextRenderer text)
+    private void DrawFrame(SceneRenderer renderer, UiPainter ui)
     {
         renderer.Draw(_world, _world.Screen.Width, _world.Screen.Height);
-        _ = text; // NOTE: the user interface is drawn here once the controls publish what to draw
+        ui.Draw(_world, _world.Screen.Height);
     }
 
     private void FollowWindowSize()

@@ -26,7 +26,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         public long LastUsed;
     }
 
-    public Texture2D Get(EngineTexture texture, long frame)
+    private long _frame;
+
+    /// <summary>Counts frames for <see cref="ReleaseIdle"/>; the scene renderer calls it once per frame.</summary>
+    public void NextFrame() => _frame++;
+
+    public Texture2D Get(EngineTexture texture)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
@@ -48,15 +53,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 Apply(entry);
             }
         }
-        entry.LastUsed = frame;
+        entry.LastUsed = _frame;
         return entry.Gpu;
     }
 
-    public void ReleaseIdle(long frame)
+    public void ReleaseIdle()
     {
         _stale.Clear();
         foreach (var (texture, entry) in _entries)
-            if (frame - entry.LastUsed > IdleFramesBeforeRelease) _stale.Add(texture);
+            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             Raylib.UnloadTexture(_entries[texture].Gpu);

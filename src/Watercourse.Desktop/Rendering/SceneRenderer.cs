@@ -21,7 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _single = new(instanced: false);
     private readonly LitShader _instanced = new(instanced: true);
     private readonly GpuMeshCache _meshes = new();
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _textures;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly Dictionary<(EngineMesh, EngineMaterial), Group> _groups = new();
     private readonly List<Group> _used = new();
@@ -42,6 +42,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <param name="textures">Shared with the interface, which draws the same CPU-side textures.</param>
+    public SceneRenderer(GpuTextureCache textures) => _textures = textures;
+
     /// <summary>What the last frame drew, for the frame statistics.</summary>
     public int DrawnObjects { get; private set; }
     public int DrawCalls { get; private set; }
@@ -50,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         _frame++;
+        _textures.NextFrame();
         DrawnObjects = 0;
         DrawCalls = 0;
         var camera = world.MainCamera;
@@ -91,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_frame % 300 == 0)
         {
             _meshes.ReleaseIdle(_frame);
-            _textures.ReleaseIdle(_frame);
+            _textures.ReleaseIdle();
         }
     }
 
@@ -186,7 +190,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetSurface(LitShader shader, EngineMaterial material)
     {
-        var texture = material.MainTexture is { } t ? _textures.Get(t, _frame) : shader.DefaultTexture;
+        var texture = material.MainTexture is { } t ? _textures.Get(t) : shader.DefaultTexture;
         shader.SetSurface(RaylibColors.From(material.Color), texture, material.TextureOffset, material.TextureScale, material.Unlit);
     }
 
@@ -201,7 +205,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _textures.Dispose();
         _single.Dispose();
         _instanced.Dispose();
     }

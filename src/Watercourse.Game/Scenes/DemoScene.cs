@@ -46,11 +46,12 @@ public static class DemoScene
         floor.Transform.LocalScale = new Vector3(10f, 0.2f, 7f);
         AddRenderer(floor, cube, new Material("Floor", FloorColor));
 
+        var blocks = new List<MeshRenderer>();
         foreach (var (name, centre, color) in Blocks)
         {
             var block = world.CreateObject(name);
             block.Transform.Position = centre;
-            AddRenderer(block, cube, new Material(name, color));
+            blocks.Add(AddRenderer(block, cube, new Material(name, color)));
         }
 
         var ball = world.CreateObject("Shuttle ball");
@@ -59,6 +60,8 @@ public static class DemoScene
         shuttle.From = new Vector3(-4f, 0.4f, -1.5f);
         shuttle.To = new Vector3(4f, 0.4f, -1.5f);
         shuttle.Period = 6f;
+
+        DemoInterface.Build(world, switchedBlock: blocks[0], sizedBlock: blocks[3].Transform);
     }
 
     private static MeshRenderer AddRenderer(SceneObject o, Mesh mesh, Material material)
