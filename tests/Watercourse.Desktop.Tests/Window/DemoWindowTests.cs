@@ -1,7 +1,9 @@
 using System.Numerics;
 using Watercourse.Desktop.Tests.Support;
 using Watercourse.Engine;
+using Watercourse.Engine.Input;
 using Watercourse.Engine.Rendering;
+using Watercourse.Engine.Ui;
 using Watercourse.Game.Scenes;
 using EngineColor = Watercourse.Engine.Rendering.Color;
 
@@ -30,6 +32,50 @@ public class DemoWindowTests
         var sky = picture.At(20, 20);
         var bg = camera.BackgroundColor.ToColor32();
         Assert.True(Math.Abs(sky.R - bg.R) <= 2 && Math.Abs(sky.G - bg.G) <= 2 && Math.Abs(sky.B - bg.B) <= 2, $"background is {sky}");
+    }
+
+    /// <summary>Input reaches the window's world as the player's would: the button and slider change the picture.</summary>
+    [WindowFact]
+    public void Clicking_the_button_and_dragging_the_slider_change_the_picture()
+    {
+        World? target = null;
+        var script = new ScriptedInput(() => target!);
+        var (world, picture) = WindowRun.Screenshot(DemoScene.Name, frames: 12, w => { target = w; w.Input.Source = script; });
+        Assert.True(script.Frames >= 12);
+        var camera = world.MainCamera!;
+        var palette = new[]
+        {
+            ("switched", DemoInterface.SwitchedColor), ("red", DemoScene.Blocks[0].Color), ("yellow", DemoScene.Blocks[3].Color),
+            ("floor", DemoScene.FloorColor), ("sky", camera.BackgroundColor),
+        };
+        Assert.Equal("switched", Classify(picture, camera, DemoScene.Blocks[0].Centre, palette));
+        // Well above where the yellow block's top was: the block now reaches there.
+        var high = DemoScene.Blocks[3].Centre with { Y = DemoInterface.MaxHeight - 0.3f };
+        Assert.Equal("yellow", Classify(picture, camera, high, palette));
+    }
+
+    /// <summary>Clicks the demo's button, then drags its slider to the end, a step per frame.</summary>
+    private sealed class ScriptedInput(Func<World> world) : IInputSource
+    {
+        public int Frames { get; private set; }
+
+        public void Sample(InputSample sample)
+        {
+            int frame = Frames++;
+            var w = world();
+            var button = w.Find("Interface/" + DemoInterface.ButtonName)?.GetComponent<Button>();
+            var slider = w.Find("Interface/" + DemoInterface.SliderName)?.GetComponent<Slider>();
+            if (button is null || slider is null) return;
+            var r = slider.ScreenRect;
+            switch (frame)
+            {
+                case 2: sample.PointerPosition = button.ScreenRect.Center; sample.SetButton(0, true); break;
+                case 3: sample.PointerPosition = button.ScreenRect.Center; break;
+                case 5: sample.PointerPosition = new Vector2(r.X + 2, r.Center.Y); sample.SetButton(0, true); break;
+                case 6: sample.PointerPosition = new Vector2(r.XMax + 40, r.Center.Y); sample.SetButton(0, true); break;
+                default: break;
+            }
+        }
     }
 
     /// <summary>
