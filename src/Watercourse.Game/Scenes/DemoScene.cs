@@ -61,6 +61,12 @@ public static class DemoScene
         shuttle.To = new Vector3(4f, 0.4f, -1.5f);
         shuttle.Period = 6f;
 
+        var water = world.CreateObject("Water strip");
+        water.Transform.Position = new Vector3(0f, 0.02f, 3.6f);
+        var waterMaterial = new Material("Water", new Color(1f, 1f, 1f, 0.75f), transparent: true) { TextureScale = new Vector2(6f, 1f) };
+        AddRenderer(water, MeshBuilder.Plane(9f, 1.2f), waterMaterial);
+        water.AddComponent<DemoWater>();
+
         DemoInterface.Build(world, switchedBlock: blocks[0], sizedBlock: blocks[3].Transform);
     }
 
