@@ -22,6 +22,9 @@ public static class DemoScene
         ("Yellow block", new Vector3(3f, 0.5f, 0.5f), new Color(0.95f, 0.8f, 0.1f)),
     };
 
+    public const string TriggerName = "Trigger volume";
+    public static readonly Vector3 TriggerCentre = new(0f, 0.6f, -1.5f);
+
     public static readonly Color FloorColor = new(0.55f, 0.55f, 0.58f);
 
     public static int Register(World world) => world.Scenes.Register(Name, Compose);
@@ -54,8 +57,16 @@ public static class DemoScene
             blocks.Add(AddRenderer(block, cube, new Material(name, color)));
         }
 
+        var volume = world.CreateObject(TriggerName);
+        volume.Transform.Position = TriggerCentre;
+        volume.Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
+        AddRenderer(volume, cube, new Material("Trigger volume", Color.White, transparent: true));
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
+        volume.AddComponent<DemoTriggerTint>();
+
         var ball = world.CreateObject("Shuttle ball");
         AddRenderer(ball, MeshBuilder.Sphere(0.35f), new Material("Ball", new Color(0.95f, 0.95f, 0.95f)));
+        ball.AddComponent<SphereCollider>().Radius = 0.35f;
         var shuttle = ball.AddComponent<DemoShuttle>();
         shuttle.From = new Vector3(-4f, 0.4f, -1.5f);
         shuttle.To = new Vector3(4f, 0.4f, -1.5f);
