@@ -27,6 +27,14 @@ public static class DemoScene
 
     public static readonly Color FloorColor = new(0.55f, 0.55f, 0.58f);
 
+    /// <summary>A short falling two-tone chime, made in code.</summary>
+    public static readonly AudioClip Chime = AudioClip.Generate("Demo chime", 22050, 0.35, i =>
+    {
+        float t = i / 22050f;
+        float pitch = t < 0.12f ? 880f : 660f;
+        return 0.4f * MathF.Sin(2f * MathF.PI * pitch * t) * MathF.Exp(-6f * t);
+    });
+
     public static int Register(World world) => world.Scenes.Register(Name, Compose);
 
     public static void Compose(World world)
@@ -62,7 +70,8 @@ public static class DemoScene
         volume.Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
         AddRenderer(volume, cube, new Material("Trigger volume", Color.White, transparent: true));
         volume.AddComponent<BoxCollider>().IsTrigger = true;
-        volume.AddComponent<DemoTriggerTint>();
+        volume.AddComponent<AudioSource>().Volume = 0.5f;
+        volume.AddComponent<DemoTriggerTint>().EntrySound = Chime;
 
         var ball = world.CreateObject("Shuttle ball");
         AddRenderer(ball, MeshBuilder.Sphere(0.35f), new Material("Ball", new Color(0.95f, 0.95f, 0.95f)));

@@ -17,11 +17,15 @@ public sealed class DemoTriggerTint : Component
 
     protected override void OnCreate() => Show();
 
+    /// <summary>Played once on every entry, when the volume has an audio source.</summary>
+    public AudioClip? EntrySound { get; set; }
+
     protected override void OnTriggerEntry(Collider other)
     {
         Inside++;
         Entries++;
         Show();
+        if (EntrySound is not null) GetComponent<AudioSource>()?.PlayOneShot(EntrySound);
     }
 
     protected override void OnTriggerExit(Collider other)
