@@ -64,7 +64,7 @@ public sealed partial class World
         Input = new InputState(Log);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
-        Files = new DataFolder(Options.DataFolder);
+        Files = new DataFolder(Options.DataFolder, Log);
         Prefs = new PreferenceStore(Options.DataFolder is null ? null : Path.Combine(Options.DataFolder, Options.PreferenceFileName), Log);
         Assets = new AssetStore(Options.AssetsFolder);
         Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice());
@@ -275,6 +275,7 @@ public sealed partial class World
         try
         {
             Time.BeginFrame(realSeconds);
+            Audio.Update(Time.UnscaledDeltaTime); // sound runs in real time, whatever the time scale
             Input.BeginFrame(Screen);
             Ui.ProcessPointer();
 
@@ -507,6 +508,21 @@ public sealed partial class World
         into.Add(o);
         foreach (var child in o.Transform.Children) Collect(child.Object, into);
     }
+
+    /// <summary>One trigger entry or exit for one component, behind the guard of every other lifecycle call.</summary>
+    internal void CallTrigger(Component c, Collider other, bool entry)
+    {
+        try
+        {
+            if (entry) c.OnTriggerEntry(other);
+            else c.OnTriggerExit(other);
+        }
+        catch (Exception e) { Fail(c, entry ? "trigger entry" : "trigger exit", e); }
+    }
+
+    /// <summary>Grows on every change of any transform, so that the physics world can tell cheaply
+    /// whether a collider may have moved since it last looked.</summary>
+    internal int TransformEpoch;
 
     private void Fail(Component c, string moment, Exception e)
     {

@@ -1,12 +1,172 @@
+using Watercourse.Engine.Scene;
+
 namespace Watercourse.Engine.Physics;
 
-/// <summary>Colliders, queries and trigger detection of one world.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Colliders, queries and trigger detection of one world.
+///
+/// Every activated collider has a slot (a proxy) holding its world shape and bounds as of the last time its
+/// transform was looked at. Queries and the physics step first bring moved colliders up to date: a change
+/// to any transform bumps the world's transform counter, and only then are the colliders' transform
+/// versions compared, so queries in a frame where nothing moved cost nothing extra. Queries therefore always
+/// see the current poses, also right after a move in the same frame.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    private struct Proxy
+    {
+        public Collider? Collider;  // null while the slot is free
+        public SceneObject Owner;
+        public Transform Transform;
+        public int Version;         // the transform's version the shape was taken at
+        public int Order;           // the collider's creation order
+        public int Generation;      // new for every registration, 0 while free
+        public bool IsTrigger;
+        public ColliderShape Shape;
+    }
+
     private readonly World _world;
+    private readonly UniformGrid _grid = new();
+    private Proxy[] _proxies = new Proxy[64];
+    private Aabb[] _bounds = new Aabb[64];
+    private int[] _stamps = new int[64];
+    private int[] _free = new int[16];
+    private int _freeCount;
+    private int _slotCount;
+    private int _liveCount;
+    private int _nextGeneration = 1;
+    private int _stamp;
+    private int _syncedEpoch = -1;
+    private int[] _planIds = [];
+    private float[] _planScratch = [];
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        Layers = new Layers(world.Log);
+    }
 
-    /// <summary>Moves the physics world to the current transforms and reports trigger entries and exits.</summary>
-    internal void Step() { _ = _world; }
+    /// <summary>Names of the 32 layers and masks from names.</summary>
+    public Layers Layers { get; }
+
+    /// <summary>Number of colliders taking part now (activated ones).</summary>
+    public int ColliderCount => _liveCount;
+
+    /// <summary>Number of the layer with this name, or -1.</summary>
+    public int NameToLayer(string name) => Layers.NameToLayer(name);
+
+    /// <summary>Mask of the named layers.</summary>
+    public int GetMask(params ReadOnlySpan<string> names) => Layers.GetMask(names);
+
+    // ---- registration ---------------------------------------------------------------------------------
+
+    internal void Register(Collider collider)
+    {
+        if (collider.ProxyId >= 0) return;
+        int id = _freeCount > 0 ? _free[--_freeCount] : _slotCount++;
+        if (id >= _proxies.Length)
+        {
+            int size = _proxies.Length * 2;
+            Array.Resize(ref _proxies, size);
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _stamps, size);
+        }
+        var transform = collider.Transform;
+        ref var p = ref _proxies[id];
+        p = new Proxy
+        {
+            Collider = collider,
+            Owner = collider.Object,
+            Transform = transform,
+            Order = collider.Order,
+            Generation = _nextGeneration++,
+            IsTrigger = collider.IsTrigger,
+        };
+        collider.ProxyId = id;
+        _liveCount++;
+        TakeShape(id);
+        _grid.Insert(id, _bounds[id]);
+    }
+
+    /// <summary>Takes a collider out at once. NOTE: its contacts are forgotten here without any trigger
+    /// exit; the stored pairs that name this registration no longer match its generation and are dropped.</summary>
+    internal void Unregister(Collider collider)
+    {
+        int id = collider.ProxyId;
+        if (id < 0) return;
+        _grid.Remove(id);
+        _proxies[id] = default;
+        if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
+        _free[_freeCount++] = id;
+        collider.ProxyId = -1;
+        _liveCount--;
+    }
+
+    internal void Refresh(Collider collider)
+    {
+        int id = collider.ProxyId;
+        if (id < 0) return;
+        TakeShape(id);
+        _grid.Update(id, _bounds[id]);
+    }
+
+    internal void TriggerFlagChanged(Collider collider)
+    {
+        if (collider.ProxyId >= 0) _proxies[collider.ProxyId].IsTrigger = collider.IsTrigger;
+    }
+
+    private void TakeShape(int id)
+    {
+        ref var p = ref _proxies[id];
+        p.Shape = p.Collider!.WorldShape(p.Transform);
+        p.Version = p.Transform.Version;
+        _bounds[id] = p.Shape.Bounds();
+    }
+
+    private bool IsCurrent(int id, int generation) => _proxies[id].Generation == generation;
+
+    // ---- keeping up with the transforms ---------------------------------------------------------------
+
+    /// <summary>Brings every moved collider up to date and re-plans the grid when it has been outgrown.</summary>
+    private void Sync()
+    {
+        int epoch = _world.TransformEpoch;
+        if (epoch != _syncedEpoch)
+        {
+            _syncedEpoch = epoch;
+            var proxies = _proxies;
+            for (int id = 0; id < _slotCount; id++)
+            {
+                ref var p = ref proxies[id];
+                if (p.Generation == 0 || p.Transform.Version == p.Version) continue;
+                TakeShape(id);
+                _grid.Update(id, _bounds[id]);
+            }
+        }
+        if (_grid.NeedsPlan) PlanGrid();
+    }
+
+    private void PlanGrid()
+    {
+        if (_planIds.Length < _liveCount)
+        {
+            _planIds = new int[Math.Max(64, _liveCount * 2)];
+            _planScratch = new float[_planIds.Length];
+        }
+        int n = 0;
+        for (int id = 0; id < _slotCount; id++)
+            if (_proxies[id].Generation != 0) _planIds[n++] = id;
+        _grid.Plan(_planIds.AsSpan(0, n), _bounds, _planScratch);
+    }
+
+    /// <summary>A fresh mark for "seen in this query", so that a collider in several cells is tested once.</summary>
+    private int NextStamp()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_stamps);
+            _stamp = 1;
+        }
+        return _stamp;
+    }
 }

@@ -173,6 +173,7 @@ public sealed class Transform
     private void MarkStale()
     {
         // Invariant: a stale transform has only stale descendants, so the walk can stop early.
+        Object.World.TransformEpoch++;
         if (_stale) { Version++; return; }
         _stale = true;
         Version++;

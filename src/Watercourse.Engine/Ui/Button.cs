@@ -7,7 +7,7 @@ public sealed class Button : UiControl
 {
     public UiEvent OnClick { get; } = new();
 
-    public void AddListener(System.Action listener) => OnClick.AddListener(listener);
+    public void AddListener(Action listener) => OnClick.AddListener(listener);
 
     /// <summary>Clicks as the pointer would: nothing happens unless the button is active and interactable.</summary>
     public void Click()

@@ -29,7 +29,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The enabled control an object's press goes to: on the object or its nearest ancestor within its root.</summary>
-    public static UiControl? ControlOf(SceneObject o)
+    internal static UiControl? ControlOf(SceneObject o)
     {
         for (var at = o; at is not null; at = at.Parent)
         {
@@ -51,6 +51,7 @@ public sealed partial class UiSystem
 
         if (input.PrimaryPressed)
         {
+            if (_pressed is not null) Forget(_pressed); // NOTE: only if a source skipped a release; a new press starts clean
             if (hit is null) return;
             input.CapturePointer();
             if (ControlOf(hit) is not { Interactable: true } control) return;

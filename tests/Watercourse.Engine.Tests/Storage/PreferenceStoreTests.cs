@@ -105,13 +105,14 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void A_world_keeps_its_preferences_in_the_data_folder()
     {
-        var options = new WorldOptions { Strict = true, DataFolder = _folder.Path };
+        string dataFolder = Path.Combine(_folder.Path, "not yet made");
+        var options = new WorldOptions { Strict = true, DataFolder = dataFolder };
         var first = new HeadlessHost(options);
         first.World.Prefs.SetFloat("Conf_sound", 0.25f);
         first.Step();
 
         var second = new HeadlessHost(options);
         Assert.Equal(0.25f, second.World.Prefs.GetFloat("Conf_sound", 1f));
-        Assert.Equal(["preferences.dat"], _folder.Names());
+        Assert.Equal(["preferences.dat"], Directory.GetFiles(dataFolder).Select(Path.GetFileName));
     }
 }

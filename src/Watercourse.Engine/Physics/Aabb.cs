@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Watercourse.Engine.Physics;
+
+/// <summary>An axis-aligned box in world space: the broadphase's view of a collider or a query.</summary>
+internal struct Aabb
+{
+    public Vector3 Min;
+    public Vector3 Max;
+
+    public Aabb(Vector3 min, Vector3 max)
+    {
+        Min = min;
+        Max = max;
+    }
+
+    public static Aabb Around(Vector3 center, Vector3 halfExtent) => new(center - halfExtent, center + halfExtent);
+
+    /// <summary>Touching boxes overlap, so that touching shapes are never lost by the broadphase.</summary>
+    public readonly bool Overlaps(in Aabb other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X &&
+        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
+        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
+    public readonly bool Contains(in Aabb inner) =>
+        inner.Min.X >= Min.X && inner.Max.X <= Max.X &&
+        inner.Min.Y >= Min.Y && inner.Max.Y <= Max.Y &&
+        inner.Min.Z >= Min.Z && inner.Max.Z <= Max.Z;
+
+    public readonly Aabb Union(in Aabb other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    /// <summary>Squared distance from a point to the box (0 inside).</summary>
+    public readonly float DistanceSquared(Vector3 point)
+    {
+        var d = Vector3.Max(Vector3.Max(Min - point, point - Max), Vector3.Zero);
+        return d.LengthSquared();
+    }
+
+    /// <summary>
+    /// Where a ray (with <paramref name="inverseDirection"/> from <see cref="InverseDirection"/>) runs inside
+    /// the box, clipped to [0, <paramref name="maxDistance"/>]; false when it never does.
+    /// </summary>
+    public readonly bool ClipRay(Vector3 origin, Vector3 inverseDirection, float maxDistance, out float enter, out float exit)
+    {
+        var t1 = (Min - origin) * inverseDirection;
+        var t2 = (Max - origin) * inverseDirection;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        enter = MathF.Max(MathF.Max(MathF.Max(lo.X, lo.Y), lo.Z), 0f);
+        exit = MathF.Min(MathF.Min(MathF.Min(hi.X, hi.Y), hi.Z), maxDistance);
+        return enter <= exit;
+    }
+
+    /// <summary>1 / direction per axis, with a huge finite value for an axis the ray runs parallel to.</summary>
+    public static Vector3 InverseDirection(Vector3 direction) =>
+        new(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
+
+    // NOTE: 1/0 would be infinity, and 0 * infinity (a ray lying in a box's face) NaN, which poisons every
+    // min and max after it. A finite 1e30 keeps that product 0, so a ray along a face counts as touching.
+    private static float SafeInverse(float d) => MathF.Abs(d) < 1e-20f ? (d < 0 ? -1e30f : 1e30f) : 1f / d;
+
+    public readonly Vector3 Size => Max - Min;
+}
