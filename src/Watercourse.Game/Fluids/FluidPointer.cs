@@ -25,16 +25,8 @@ internal static class FluidPointer
     /// <summary>The hit point of the ray from the main camera through the pointer, up to distance 100.</summary>
     public static bool TryHit(Component owner, out Vector3 point)
     {
-        point = default;
-        var camera = owner.World.MainCamera;
-        if (camera is null) return false;
-        var ray = camera.ScreenPointToRay(ScreenPosition(owner));
-        // The surfaces lie flat in world x and z; the ray meets the plane of the owner's surface.
-        float height = owner.Transform.Position.Y;
-        if (MathF.Abs(ray.Direction.Y) < 1e-6f) return false;
-        float distance = (height - ray.Origin.Y) / ray.Direction.Y;
-        if (distance < 0 || distance > MaxDistance) return false;
-        point = ray.GetPoint(distance);
-        return true;
+        bool hit = owner.World.Physics.RaycastFromScreen(ScreenPosition(owner), out var result, MaxDistance);
+        point = result.Point;
+        return hit;
     }
 }

@@ -270,8 +270,9 @@ public class FluidComponentTests
     public void scrollTest_moves_along_world_x()
     {
         var s = new FluidSurface<scrollTest>(4, 4, c => c.speed = 3f);
+        float start = s.Surface.Transform.Position.X;
         s.Step(60);
-        Assert.Equal(3f, s.Surface.Transform.Position.X, 3);
+        Assert.Equal(3f, s.Surface.Transform.Position.X - start, 3);
         Assert.Equal(1f, s.Component.tiempo, 3);
         Assert.Same(s.Renderer, s.Component.rend);
     }

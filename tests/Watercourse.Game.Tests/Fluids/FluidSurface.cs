@@ -2,6 +2,7 @@ using System.Numerics;
 using Watercourse.Engine;
 using Watercourse.Engine.Hosting;
 using Watercourse.Engine.Input;
+using Watercourse.Engine.Physics;
 using Watercourse.Engine.Rendering;
 using Watercourse.Engine.Scene;
 
@@ -13,7 +14,11 @@ internal sealed class FluidSurface<T> where T : Component, new()
     public FluidSurface(int width, int height, Action<T>? settings = null)
     {
         Host = new HeadlessHost();
+        // A unit quad in its local x and y, laid flat over world x 0..1 and z 0..1, with a thin box to hit.
         Surface = World.CreateObject("Surface");
+        Surface.Transform.Position = new Vector3(0.5f, 0, 0.5f);
+        Surface.Transform.EulerAngles = new Vector3(90, 0, 0);
+        Surface.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.001f);
         Renderer = Surface.AddComponent<MeshRenderer>();
         Renderer.Material = new Material("surface", Color.White) { MainTexture = new Texture(width, height, "blank") };
         Component = Surface.AddComponent<T>();
