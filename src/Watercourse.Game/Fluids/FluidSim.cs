@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Watercourse.Engine.Rendering;
 using Watercourse.Engine.Scene;
 
@@ -105,7 +107,22 @@ public sealed class FluidSim : Component
         for (int y = 1; y <= height; y++)
         {
             int row = (y - 1) * width - 1;
-            for (int x = 1; x <= width; x++)
+            int x = 1;
+            if (FluidTexture.CanStoreEight)
+            {
+                var twenty = Vector256.Create(20f);
+                var half = Vector256.Create(0.5f);
+                for (; x + 8 <= width + 1; x += 8)
+                {
+                    int i = x + rowSize * y;
+                    var d = Load(dens, i);
+                    FluidTexture.Store(pixels, row + x,
+                        twenty * Load(u, i) + Load(bndX, i) + half,
+                        Vector256.Create(2.5f) * d + twenty * Load(v, i) + Load(bndY, i) + half,
+                        Vector256.Create(5f) * d + Vector256.Create(1f));
+                }
+            }
+            for (; x <= width; x++)
             {
                 int i = x + rowSize * y;
                 float d = dens[i];
@@ -114,4 +131,6 @@ public sealed class FluidSim : Component
         }
         tex.Apply();
     }
+
+    private static Vector256<float> Load(float[] a, int i) => Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(a), (nuint)i);
 }

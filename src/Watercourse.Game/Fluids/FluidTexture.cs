@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Watercourse.Engine.Rendering;
 using Watercourse.Engine.Scene;
 
@@ -55,4 +58,23 @@ internal static class FluidTexture
     }
 
     public static Color32 Pixel(float r, float g, float b) => new(ToByte(r), ToByte(g), ToByte(b), 255);
+
+    /// <summary>Whether <see cref="Store"/> may be used (eight pixels at a time, bytes in memory order).</summary>
+    public static bool CanStoreEight => Vector256.IsHardwareAccelerated && BitConverter.IsLittleEndian;
+
+    /// <summary>Eight opaque pixels from eight values per channel, byte for byte as <see cref="Pixel"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Store(Color32[] pixels, int at, Vector256<float> r, Vector256<float> g, Vector256<float> b)
+    {
+        var packed = Bytes(r) | (Bytes(g) << 8) | (Bytes(b) << 16) | Vector256.Create(unchecked((int)0xFF000000));
+        packed.StoreUnsafe(ref Unsafe.As<Color32, int>(ref MemoryMarshal.GetArrayDataReference(pixels)), (nuint)at);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> Bytes(Vector256<float> v)
+    {
+        // Not above 0 (NaN included) gives 0; the rest is rounded to even, like MathF.Round, and capped.
+        var scaled = Vector256.ConditionalSelect(Vector256.GreaterThan(v, Vector256<float>.Zero), v * Vector256.Create(255f), Vector256<float>.Zero);
+        return Vector256.ConvertToInt32(Vector256.Round(Vector256.Min(scaled, Vector256.Create(255f))));
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Watercourse.Engine.Rendering;
 using Watercourse.Engine.Scene;
 
@@ -124,7 +126,25 @@ public sealed class LatticeBoltzmann : Component
     private void Paint()
     {
         var pixels = tex!.Pixels;
-        for (int n = 0; n < pixels.Length; n++)
+        int n = 0;
+        if (FluidTexture.CanStoreEight && (showDens || showVel))
+        {
+            for (; n + 8 <= pixels.Length; n += 8)
+            {
+                if (showVel)
+                {
+                    var five = Vector256.Create(5f);
+                    var half = Vector256.Create(0.5f);
+                    FluidTexture.Store(pixels, n, five * Load(ux, n) + half, five * Load(uy, n) + half, Vector256.Create(1f));
+                }
+                else
+                {
+                    var rho = Load(density, n);
+                    FluidTexture.Store(pixels, n, Vector256<float>.Zero, Vector256.Create(0.5f) * rho, rho);
+                }
+            }
+        }
+        for (; n < pixels.Length; n++)
         {
             var c = new Color32(0, 0, 0, 255);
             if (showDens) c = FluidTexture.Pixel(0, 0.5f * density[n], density[n]);
@@ -133,4 +153,6 @@ public sealed class LatticeBoltzmann : Component
         }
         tex.Apply();
     }
+
+    private static Vector256<float> Load(float[] a, int i) => Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(a), (nuint)i);
 }

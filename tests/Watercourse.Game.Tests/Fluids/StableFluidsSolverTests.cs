@@ -43,7 +43,7 @@ public class StableFluidsSolverTests
 
     [Theory]
     [InlineData(48, 40, 0f, 0f, 300)]
-    [InlineData(48, 40, 0.3f, 0.05f, 300)]
+    [InlineData(48, 40, 0.3f, 0.05f, 1000)]
     [InlineData(7, 9, 0.2f, 0.1f, 300)]
     [InlineData(256, 256, 0f, 0f, 20)]
     public void Fast_solver_matches_the_row_order_one_bit_for_bit(int w, int h, float visc, float volatilize, int frames)
