@@ -23,8 +23,27 @@ public static class Synth
         int length = (int)Math.Round(note.Length * SampleRate);
         if (length <= 0 || buffer.Length == 0) return;
         double endFrequency = note.EndFrequency > 0 ? note.EndFrequency : note.Frequency;
-        double glide = Math.Log(endFrequency / note.Frequency) / length; // exponential slide, per sample
-        Span<double> phase = stackalloc double[partials.Length];
+        // Slide and decay are exponential, so each advances by a constant factor per sample; a partial of
+        // steady pitch is a unit vector turned by a constant angle per sample, which needs no sine call.
+        double slide = Math.Exp(Math.Log(endFrequency / note.Frequency) / length);
+        bool steady = slide == 1.0;
+        double step = 2 * Math.PI * note.Frequency / SampleRate;
+        int count = partials.Length;
+        Span<double> state = stackalloc double[6 * count];
+        var gain = state[..count];
+        var fade = state[count..(2 * count)];
+        var re = state[(2 * count)..(3 * count)];   // steady: the turning vector; sliding: the phase
+        var im = state[(3 * count)..(4 * count)];
+        var turnRe = state[(4 * count)..(5 * count)];
+        var turnIm = state[(5 * count)..];
+        for (int p = 0; p < count; p++)
+        {
+            gain[p] = partials[p].Gain;
+            fade[p] = note.Decay > 0 ? Math.Exp(-partials[p].DecaySpeed / (note.Decay * SampleRate)) : 1.0;
+            re[p] = steady ? 1.0 : 0.0;
+            turnRe[p] = Math.Cos(step * partials[p].Ratio);
+            turnIm[p] = Math.Sin(step * partials[p].Ratio);
+        }
         for (int n = 0; n < length; n++)
         {
             int at = start + n;
@@ -33,19 +52,26 @@ public static class Synth
                 if (!wrap) break;
                 at %= buffer.Length;
             }
-            double t = (double)n / SampleRate;
-            double frequency = note.Frequency * Math.Exp(glide * n);
-            double envelope = Envelope(t, note) * note.Amplitude;
             double value = 0;
-            for (int p = 0; p < partials.Length; p++)
+            for (int p = 0; p < count; p++)
             {
-                var partial = partials[p];
-                double decay = note.Decay > 0 ? Math.Exp(-t * partial.DecaySpeed / note.Decay) : 1.0;
-                value += partial.Gain * decay * Math.Sin(phase[p]);
-                phase[p] += 2 * Math.PI * frequency * partial.Ratio / SampleRate;
-                if (phase[p] > 2 * Math.PI) phase[p] -= 2 * Math.PI;
+                if (steady)
+                {
+                    value += gain[p] * im[p];
+                    double r = re[p] * turnRe[p] - im[p] * turnIm[p];
+                    im[p] = re[p] * turnIm[p] + im[p] * turnRe[p];
+                    re[p] = r;
+                }
+                else
+                {
+                    value += gain[p] * Math.Sin(re[p]);
+                    re[p] += step * partials[p].Ratio;
+                    if (re[p] > 2 * Math.PI) re[p] -= 2 * Math.PI;
+                }
+                gain[p] *= fade[p];
             }
-            buffer[at] += (float)(envelope * value);
+            step *= slide;
+            buffer[at] += (float)(Envelope((double)n / SampleRate, note) * note.Amplitude * value);
         }
     }
 
