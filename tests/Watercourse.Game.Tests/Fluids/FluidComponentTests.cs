@@ -277,3 +277,44 @@ public class FluidComponentTests
         Assert.Same(s.Renderer, s.Component.rend);
     }
 }
+
+public class FluidComponentWithoutTextureTests
+{
+    private static void Idle<T>() where T : Watercourse.Engine.Scene.Component, new()
+    {
+        var host = new Watercourse.Engine.Hosting.HeadlessHost();
+        var o = host.World.CreateObject("bare");
+        o.AddComponent<MeshRenderer>().Material = new Material("untextured", Color.White);
+        o.AddComponent<T>();
+        host.Step(3); // strict: any error, thrown or logged, fails the test
+        Assert.Equal(0, host.World.Log.ErrorCount);
+        Assert.True(host.World.Log.WarningCount >= 1);
+    }
+
+    [Fact]
+    public void Every_texture_component_without_a_texture_stays_idle_with_a_warning()
+    {
+        Idle<FluidSim>();
+        Idle<LatticeBoltzmann>();
+        Idle<FluidFlow>();
+        Idle<VelocityField>();
+        Idle<WaterOnTerrain>();
+        Idle<LiquidRipples>();
+        Idle<TestBilin>();
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 9)]
+    [InlineData(9, 1)]
+    [InlineData(5, 5)]
+    public void Tiny_textures_do_not_break_any_component(int w, int h)
+    {
+        new FluidSurface<FluidSim>(w, h).Step(3);
+        new FluidSurface<LatticeBoltzmann>(w, h).Step(3);
+        new FluidSurface<FluidFlow>(w, h).Step(3);
+        new FluidSurface<VelocityField>(w, h).Step(3);
+        new FluidSurface<WaterOnTerrain>(w, h).Step(3);
+        new FluidSurface<LiquidRipples>(w, h).Step(3);
+    }
+}
