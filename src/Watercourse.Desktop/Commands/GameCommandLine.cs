@@ -18,6 +18,7 @@ public static class GameCommandLine
     internal static readonly IReadOnlyList<Func<Command>> Subcommands = new List<Func<Command>>
     {
         LevelCommands.Build,
+        FluidsCommand.Build,
     };
 
     public static RootCommand Build(Func<GameRunOptions, int>? runGame = null)
