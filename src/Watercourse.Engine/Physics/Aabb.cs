@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Watercourse.Engine.Physics;
 
@@ -17,10 +19,15 @@ internal struct Aabb
     public static Aabb Around(Vector3 center, Vector3 halfExtent) => new(center - halfExtent, center + halfExtent);
 
     /// <summary>Touching boxes overlap, so that touching shapes are never lost by the broadphase.</summary>
-    public readonly bool Overlaps(in Aabb other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool Overlaps(in Aabb other)
+    {
+        // Both comparisons at once on all three axes (the fourth lane is 0 <= 0), without branches: this
+        // runs for every entry of every cell a query visits.
+        var fits = Vector128.LessThanOrEqual(Min.AsVector128(), other.Max.AsVector128())
+                 & Vector128.LessThanOrEqual(other.Min.AsVector128(), Max.AsVector128());
+        return fits.ExtractMostSignificantBits() == 0b1111;
+    }
 
     public readonly bool Contains(in Aabb inner) =>
         inner.Min.X >= Min.X && inner.Max.X <= Max.X &&

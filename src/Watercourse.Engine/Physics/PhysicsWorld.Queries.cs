@@ -30,7 +30,8 @@ public sealed partial class PhysicsWorld
         };
         q.Inverse = Aabb.InverseDirection(q.Direction);
 
-        foreach (int id in _grid.Loose) TestRay(id, ref q);
+        foreach (ref readonly var e in _grid.Loose)
+            if (!e.IsTrigger && e.Bounds.ClipRay(q.Origin, q.Inverse, q.Best, out _, out _)) TestRay(e.Id, ref q);
         if (_grid.HasCells) WalkCells(ref q);
         if (q.BestId < 0) return false;
         hit = new RaycastHit(_proxies[q.BestId].Collider!, q.Origin + q.Direction * q.Best, q.Best, q.Normal);
@@ -116,27 +117,21 @@ public sealed partial class PhysicsWorld
     private int Gather(in Aabb query)
     {
         int n = 0;
-        foreach (int id in _grid.Loose)
-            if (_bounds[id].Overlaps(query)) Add(ref n, id);
-        if (!_grid.HasCells || !_grid.Region.Overlaps(query)) return n;
+        foreach (ref readonly var e in _grid.Loose)
+            if (e.Bounds.Overlaps(query)) Add(ref n, e.Id);
+        var grid = _grid;
+        if (!grid.HasCells || !grid.Region.Overlaps(query)) return n;
 
-        _grid.CellRange(query, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
-        if (x0 == x1 && y0 == y1 && z0 == z1)
-        {
-            foreach (int id in _grid.CellItems(x0, y0, z0))
-                if (_bounds[id].Overlaps(query)) Add(ref n, id);
-            return n;
-        }
-        int stamp = NextStamp();
-        var stamps = _stamps;
+        grid.CellRange(query, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+        bool single = x0 == x1 && y0 == y1 && z0 == z1;
         for (int z = z0; z <= z1; z++)
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
-                    foreach (int id in _grid.CellItems(x, y, z))
+                    foreach (ref readonly var e in grid.CellItems(x, y, z))
                     {
-                        if (stamps[id] == stamp) continue;
-                        stamps[id] = stamp;
-                        if (_bounds[id].Overlaps(query)) Add(ref n, id);
+                        if (!e.Bounds.Overlaps(query)) continue;
+                        if (!single && !grid.Reports(e.Bounds, query, x, y, z)) continue; // listed in another cell too
+                        Add(ref n, e.Id);
                     }
         return n;
     }
@@ -162,11 +157,10 @@ public sealed partial class PhysicsWorld
         public Vector3 Normal;
     }
 
+    /// <summary>The exact test of one collider whose bounds the ray meets within the best distance so far.</summary>
     private void TestRay(int id, ref RayQuery q)
     {
         ref var p = ref _proxies[id];
-        if (p.IsTrigger) return;
-        if (!_bounds[id].ClipRay(q.Origin, q.Inverse, q.Best, out _, out _)) return;
         if ((q.Mask & (1 << p.Owner.Layer)) == 0) return;
         if (!ShapeTests.Raycast(p.Shape, q.Origin, q.Direction, q.Best, out float t, out var normal)) return;
         // NOTE: of two hits at the same distance the earlier-created collider wins, whatever the cells' order.
@@ -201,11 +195,14 @@ public sealed partial class PhysicsWorld
         var stamps = _stamps;
         while (true)
         {
-            foreach (int id in grid.CellItems(x, y, z))
+            foreach (ref readonly var e in grid.CellItems(x, y, z))
             {
-                if (stamps[id] == stamp) continue;
-                stamps[id] = stamp;
-                TestRay(id, ref q);
+                // Trigger volumes are skipped and bounds checked from the cell's own copy; a collider listed
+                // in several cells along the ray is tested once.
+                if (e.IsTrigger || !e.Bounds.ClipRay(q.Origin, q.Inverse, q.Best, out _, out _)) continue;
+                if (stamps[e.Id] == stamp) continue;
+                stamps[e.Id] = stamp;
+                TestRay(e.Id, ref q);
             }
             float next = MathF.Min(nextX, MathF.Min(nextY, nextZ));
             if (next > q.Best || next > exit) return;

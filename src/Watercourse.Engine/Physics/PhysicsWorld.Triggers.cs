@@ -45,27 +45,70 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _entryCount; i++) Raise(_entries[i], entry: true);
     }
 
+    /// <summary>
+    /// Finds this step's overlapping pairs: within each cell every two entries (a pair is reported only by
+    /// the cell holding the low corner of the two bounds' intersection, so once), then each loose collider
+    /// against the other loose ones and against the cells it covers.
+    /// </summary>
     private void FindPairs()
     {
         _countNow = 0;
-        for (int id = 0; id < _slotCount; id++)
+        var grid = _grid;
+        if (grid.HasCells)
         {
-            if (_proxies[id].Generation == 0 || !_proxies[id].IsTrigger) continue;
-            int n = Gather(_bounds[id]);
-            for (int i = 0; i < n; i++)
+            int index = 0;
+            for (int z = 0; z < grid.SizeZ; z++)
+                for (int y = 0; y < grid.SizeY; y++)
+                    for (int x = 0; x < grid.SizeX; x++, index++)
+                    {
+                        var items = grid.CellItems(index);
+                        for (int i = 1; i < items.Length; i++)
+                        {
+                            ref readonly var a = ref items[i];
+                            for (int j = 0; j < i; j++)
+                            {
+                                ref readonly var b = ref items[j];
+                                if (!a.IsTrigger && !b.IsTrigger) continue;
+                                if (!a.Bounds.Overlaps(b.Bounds) || !grid.Reports(a.Bounds, b.Bounds, x, y, z)) continue;
+                                TryPair(a.Id, b.Id);
+                            }
+                        }
+                    }
+        }
+
+        var loose = grid.Loose;
+        for (int i = 0; i < loose.Length; i++)
+        {
+            ref readonly var a = ref loose[i];
+            for (int j = 0; j < i; j++)
             {
-                int other = _candidates[i];
-                if (other == id) continue;
-                ref var p = ref _proxies[id];
-                ref var o = ref _proxies[other];
-                // Two triggers find each other; the earlier created one records the pair.
-                if (o.IsTrigger && o.Order < p.Order) continue;
-                if (!ShapeTests.Overlaps(p.Shape, o.Shape)) continue;
-                bool mineFirst = p.Order < o.Order;
-                AddPair(mineFirst ? id : other, mineFirst ? other : id);
+                ref readonly var b = ref loose[j];
+                if ((a.IsTrigger || b.IsTrigger) && a.Bounds.Overlaps(b.Bounds)) TryPair(a.Id, b.Id);
             }
+            if (!grid.HasCells || !grid.Region.Overlaps(a.Bounds)) continue;
+            grid.CellRange(a.Bounds, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+            bool single = x0 == x1 && y0 == y1 && z0 == z1;
+            for (int z = z0; z <= z1; z++)
+                for (int y = y0; y <= y1; y++)
+                    for (int x = x0; x <= x1; x++)
+                        foreach (ref readonly var b in grid.CellItems(x, y, z))
+                        {
+                            if (!a.IsTrigger && !b.IsTrigger) continue;
+                            if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                            if (!single && !grid.Reports(a.Bounds, b.Bounds, x, y, z)) continue;
+                            TryPair(a.Id, b.Id);
+                        }
         }
         if (_countNow > 1) _keysNow.AsSpan(0, _countNow).Sort(_pairsNow.AsSpan(0, _countNow));
+    }
+
+    private void TryPair(int first, int second)
+    {
+        ref var p = ref _proxies[first];
+        ref var o = ref _proxies[second];
+        if (!ShapeTests.Overlaps(p.Shape, o.Shape)) return;
+        if (p.Order < o.Order) AddPair(first, second);
+        else AddPair(second, first);
     }
 
     private void AddPair(int a, int b)

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
     private int _nextGeneration = 1;
     private int _stamp;
     private int _syncedEpoch = -1;
-    private int[] _planIds = [];
+    private GridEntry[] _planEntries = [];
     private float[] _planScratch = [];
 
     internal PhysicsWorld(World world)
@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
         collider.ProxyId = id;
         _liveCount++;
         TakeShape(id);
-        _grid.Insert(id, _bounds[id]);
+        _grid.Insert(id, _bounds[id], p.IsTrigger);
     }
 
     /// <summary>Takes a collider out at once. NOTE: its contacts are forgotten here without any trigger
@@ -107,12 +107,15 @@ public sealed partial class PhysicsWorld
         int id = collider.ProxyId;
         if (id < 0) return;
         TakeShape(id);
-        _grid.Update(id, _bounds[id]);
+        _grid.Update(id, _bounds[id], _proxies[id].IsTrigger);
     }
 
     internal void TriggerFlagChanged(Collider collider)
     {
-        if (collider.ProxyId >= 0) _proxies[collider.ProxyId].IsTrigger = collider.IsTrigger;
+        int id = collider.ProxyId;
+        if (id < 0) return;
+        _proxies[id].IsTrigger = collider.IsTrigger;
+        _grid.Update(id, _bounds[id], collider.IsTrigger);
     }
 
     private void TakeShape(int id)
@@ -140,7 +143,7 @@ public sealed partial class PhysicsWorld
                 ref var p = ref proxies[id];
                 if (p.Generation == 0 || p.Transform.Version == p.Version) continue;
                 TakeShape(id);
-                _grid.Update(id, _bounds[id]);
+                _grid.Update(id, _bounds[id], p.IsTrigger);
             }
         }
         if (_grid.NeedsPlan) PlanGrid();
@@ -148,15 +151,16 @@ public sealed partial class PhysicsWorld
 
     private void PlanGrid()
     {
-        if (_planIds.Length < _liveCount)
+        if (_planEntries.Length < _liveCount)
         {
-            _planIds = new int[Math.Max(64, _liveCount * 2)];
-            _planScratch = new float[_planIds.Length];
+            _planEntries = new GridEntry[Math.Max(64, _liveCount * 2)];
+            _planScratch = new float[_planEntries.Length];
         }
         int n = 0;
         for (int id = 0; id < _slotCount; id++)
-            if (_proxies[id].Generation != 0) _planIds[n++] = id;
-        _grid.Plan(_planIds.AsSpan(0, n), _bounds, _planScratch);
+            if (_proxies[id].Generation != 0)
+                _planEntries[n++] = new GridEntry { Bounds = _bounds[id], Id = id, IsTrigger = _proxies[id].IsTrigger };
+        _grid.Plan(_planEntries.AsSpan(0, n), _planScratch);
     }
 
     /// <summary>A fresh mark for "seen in this query", so that a collider in several cells is tested once.</summary>
