@@ -116,6 +116,7 @@ public sealed partial class PhysicsWorld
         if (id < 0) return;
         _proxies[id].IsTrigger = collider.IsTrigger;
         _grid.Update(id, _bounds[id], collider.IsTrigger);
+        MarkChanged(id);
     }
 
     private void TakeShape(int id)
@@ -124,6 +125,7 @@ public sealed partial class PhysicsWorld
         p.Shape = p.Collider!.WorldShape(p.Transform);
         p.Version = p.Transform.Version;
         _bounds[id] = p.Shape.Bounds();
+        MarkChanged(id);
     }
 
     private bool IsCurrent(int id, int generation) => _proxies[id].Generation == generation;
@@ -159,7 +161,7 @@ public sealed partial class PhysicsWorld
         int n = 0;
         for (int id = 0; id < _slotCount; id++)
             if (_proxies[id].Generation != 0)
-                _planEntries[n++] = new GridEntry { Bounds = _bounds[id], Id = id, IsTrigger = _proxies[id].IsTrigger };
+                _planEntries[n++] = new GridEntry(_bounds[id], id, _proxies[id].IsTrigger);
         _grid.Plan(_planEntries.AsSpan(0, n), _planScratch);
     }
 

@@ -9,6 +9,11 @@ namespace Watercourse.Engine.Physics;
 /// the cells it covers. Colliders that would cover too many cells, or that lie outside the grid, are kept
 /// in a short "loose" list that every query also looks at. The grid is re-planned (<see cref="Plan"/>) when
 /// the loose list or the number of colliders has outgrown it.
+///
+/// All cells' entries live in one array (the slab), each cell a run of it with some room to grow, laid
+/// out in cell order: a query's neighbouring cells are neighbours in memory, and the whole grid of a full
+/// board stays in the processor's second-level cache. A cell that outgrows its run moves to the end of
+/// the slab; the slab is compacted when such moves have left too many holes.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -17,8 +22,9 @@ internal sealed class UniformGrid
 
     private struct Cell
     {
-        public GridEntry[] Items;
+        public int Start;
         public int Count;
+        public int Capacity;
     }
 
     /// <summary>Where one collider sits: a block of cells, or a place in the loose list.</summary>
@@ -31,6 +37,9 @@ internal sealed class UniformGrid
     }
 
     private Cell[] _cells = [];
+    private GridEntry[] _slab = new GridEntry[64];
+    private int _slabUsed;
+    private int _cellEntries;
     private Placement[] _placements = [];
     private GridEntry[] _loose = new GridEntry[16];
     private int _looseCount;
@@ -58,17 +67,14 @@ internal sealed class UniformGrid
     public bool NeedsPlan => _outsideCount > _outsideAtPlan + 8 + _count / 8 || _count > 2 * _countAtPlan + 16;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ReadOnlySpan<GridEntry> CellItems(int x, int y, int z)
-    {
-        ref var cell = ref _cells[(z * SizeY + y) * SizeX + x];
-        return cell.Items.AsSpan(0, cell.Count);
-    }
+    public ReadOnlySpan<GridEntry> CellItems(int x, int y, int z) => CellItems((z * SizeY + y) * SizeX + x);
 
     /// <summary>Cells in storage order, x fastest; for visiting every cell once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ReadOnlySpan<GridEntry> CellItems(int index)
     {
-        ref var cell = ref _cells[index];
-        return cell.Items.AsSpan(0, cell.Count);
+        var cell = _cells[index];
+        return new ReadOnlySpan<GridEntry>(_slab, cell.Start, cell.Count);
     }
 
     public int CellCount => SizeX * SizeY * SizeZ;
@@ -81,7 +87,7 @@ internal sealed class UniformGrid
         p.Present = true;
         p.LooseIndex = -1;
         _count++;
-        Place(new GridEntry { Bounds = bounds, Id = id, IsTrigger = isTrigger }, ref p);
+        Place(new GridEntry(bounds, id, isTrigger), ref p);
     }
 
     public void Remove(int id)
@@ -98,7 +104,7 @@ internal sealed class UniformGrid
     public void Update(int id, in Aabb bounds, bool isTrigger)
     {
         ref var p = ref _placements[id];
-        var entry = new GridEntry { Bounds = bounds, Id = id, IsTrigger = isTrigger };
+        var entry = new GridEntry(bounds, id, isTrigger);
         if (p.LooseIndex >= 0)
         {
             // Still loose for the same reason: rewritten in place.
@@ -132,8 +138,9 @@ internal sealed class UniformGrid
     public void Plan(ReadOnlySpan<GridEntry> entries, float[] scratch)
     {
         // Everything is laid out afresh, so the old cells and loose list are simply emptied.
-        foreach (ref var c in _cells.AsSpan()) c.Count = 0;
         _looseCount = 0;
+        _slabUsed = 0;
+        _cellEntries = 0;
         _outsideCount = 0;
         _countAtPlan = _count;
         _outsideAtPlan = 0;
@@ -183,7 +190,18 @@ internal sealed class UniformGrid
         SizeY = ny;
         SizeZ = nz;
         _region = new Aabb(Origin, Origin + new Vector3(nx, ny, nz) * cell);
-        if (_cells.Length < nx * ny * nz) Array.Resize(ref _cells, nx * ny * nz);
+        if (_cells.Length < nx * ny * nz) _cells = new Cell[nx * ny * nz];
+        else Array.Clear(_cells);
+
+        // Count each cell's entries first, so that the runs can be laid out in cell order with room to grow.
+        foreach (var e in entries)
+        {
+            if (!FitsCells(e.Bounds, out int ax, out int ay, out int az, out int bx, out int by, out int bz)) continue;
+            for (int z = az; z <= bz; z++)
+                for (int y = ay; y <= by; y++)
+                    for (int x = ax; x <= bx; x++) _cells[(z * SizeY + y) * SizeX + x].Capacity++;
+        }
+        LayOut(growth: 2);
         foreach (var e in entries)
         {
             ref var p = ref _placements[e.Id];
@@ -246,6 +264,14 @@ internal sealed class UniformGrid
         return (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerEntry;
     }
 
+    /// <summary>Whether bounds go into cells (inside the region, not covering too many), and which.</summary>
+    private bool FitsCells(in Aabb bounds, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    {
+        CellRange(bounds, out x0, out y0, out z0, out x1, out y1, out z1);
+        if (!HasCells || !_region.Contains(bounds)) return false;
+        return (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) <= MaxCellsPerEntry;
+    }
+
     private void Place(in GridEntry entry, ref Placement p)
     {
         if (!HasCells || !_region.Contains(entry.Bounds))
@@ -265,10 +291,63 @@ internal sealed class UniformGrid
                 for (int x = p.X0; x <= p.X1; x++)
                 {
                     ref var cell = ref _cells[(z * SizeY + y) * SizeX + x];
-                    cell.Items ??= new GridEntry[4];
-                    if (cell.Count == cell.Items.Length) Array.Resize(ref cell.Items, cell.Count * 2);
-                    cell.Items[cell.Count++] = entry;
+                    if (cell.Count == cell.Capacity) Move(ref cell, Math.Max(4, cell.Capacity * 2));
+                    _slab[cell.Start + cell.Count++] = entry;
+                    _cellEntries++;
                 }
+    }
+
+    /// <summary>Gives a full cell a larger run at the end of the slab, compacting the slab first when the
+    /// runs left behind by such moves take more room than the entries themselves.</summary>
+    private void Move(ref Cell cell, int capacity)
+    {
+        if (_slabUsed > 2 * _cellEntries + 1024)
+        {
+            LayOut(growth: 2, keepEntries: true);
+            if (cell.Count < cell.Capacity) return;
+        }
+        EnsureSlab(_slabUsed + capacity);
+        Array.Copy(_slab, cell.Start, _slab, _slabUsed, cell.Count);
+        cell.Start = _slabUsed;
+        cell.Capacity = capacity;
+        _slabUsed += capacity;
+    }
+
+    /// <summary>
+    /// Lays the cells' runs out afresh in cell order, each with room for <paramref name="growth"/> more
+    /// entries: with <paramref name="keepEntries"/> the present entries move along (compaction); without,
+    /// each cell's <see cref="Cell.Capacity"/> holds the number of entries it is about to receive.
+    /// </summary>
+    private void LayOut(int growth, bool keepEntries = false)
+    {
+        int cells = CellCount;
+        int total = 0;
+        for (int i = 0; i < cells; i++)
+        {
+            int need = keepEntries ? _cells[i].Count : _cells[i].Capacity;
+            total += need == 0 ? 0 : need + growth;
+        }
+        var slab = keepEntries ? new GridEntry[Math.Max(64, total)] : _slab;
+        if (!keepEntries && slab.Length < total) slab = new GridEntry[total];
+        int start = 0;
+        for (int i = 0; i < cells; i++)
+        {
+            ref var cell = ref _cells[i];
+            int need = keepEntries ? cell.Count : cell.Capacity;
+            int capacity = need == 0 ? 0 : need + growth;
+            if (keepEntries) Array.Copy(_slab, cell.Start, slab, start, cell.Count);
+            else cell.Count = 0;
+            cell.Start = start;
+            cell.Capacity = capacity;
+            start += capacity;
+        }
+        _slab = slab;
+        _slabUsed = start;
+    }
+
+    private void EnsureSlab(int size)
+    {
+        if (size > _slab.Length) Array.Resize(ref _slab, Math.Max(size, _slab.Length * 2));
     }
 
     private void Unplace(int id, ref Placement p)
@@ -294,11 +373,16 @@ internal sealed class UniformGrid
                 for (int x = p.X0; x <= p.X1; x++)
                 {
                     ref var cell = ref _cells[(z * SizeY + y) * SizeX + x];
-                    var items = cell.Items;
-                    for (int i = 0; i < cell.Count; i++)
+                    var items = _slab.AsSpan(cell.Start, cell.Count);
+                    for (int i = 0; i < items.Length; i++)
                     {
                         if (items[i].Id != id) continue;
-                        if (remove) items[i] = items[--cell.Count];
+                        if (remove)
+                        {
+                            items[i] = items[^1];
+                            cell.Count--;
+                            _cellEntries--;
+                        }
                         else items[i] = replacement;
                         break;
                     }
