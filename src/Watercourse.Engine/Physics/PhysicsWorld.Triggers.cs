@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld
         {
             int id = _dirty[d];
             if (_proxies[id].Generation == 0) continue; // gone again since it changed
-            int n = Gather(_bounds[id]);
+            int n = Gather(_bounds[id], Layers.All);
             for (int i = 0; i < n; i++)
             {
                 int other = _candidates[i];
@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
                 if (!p.IsTrigger && !o.IsTrigger) continue;
                 // Two changed colliders find each other; the earlier created one records the pair.
                 if (IsChanged(other) && o.Order < p.Order) continue;
-                if (!ShapeTests.Overlaps(p.Shape, o.Shape)) continue;
+                if (!ShapeTests.Overlaps(_shapes[id], _shapes[other])) continue;
                 bool mineFirst = p.Order < o.Order;
                 Push(ref _newKeys, ref _new, ref _newCount, MakePair(mineFirst ? id : other, mineFirst ? other : id));
             }

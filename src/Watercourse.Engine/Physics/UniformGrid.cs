@@ -24,7 +24,6 @@ internal sealed class UniformGrid
     {
         public int Start;
         public int Count;
-        public int Capacity;
     }
 
     /// <summary>Where one collider sits: a block of cells, or a place in the loose list.</summary>
@@ -37,6 +36,7 @@ internal sealed class UniformGrid
     }
 
     private Cell[] _cells = [];
+    private int[] _capacities = [];
     private GridEntry[] _slab = new GridEntry[64];
     private int _slabUsed;
     private int _cellEntries;
@@ -79,15 +79,16 @@ internal sealed class UniformGrid
 
     public int CellCount => SizeX * SizeY * SizeZ;
 
-    public void Insert(int id, in Aabb bounds, bool isTrigger)
+    public void Insert(in GridEntry entry)
     {
+        int id = entry.Id;
         if (id >= _placements.Length) Array.Resize(ref _placements, Math.Max(16, Math.Max(id + 1, _placements.Length * 2)));
         ref var p = ref _placements[id];
         p = default;
         p.Present = true;
         p.LooseIndex = -1;
         _count++;
-        Place(new GridEntry(bounds, id, isTrigger), ref p);
+        Place(entry, ref p);
     }
 
     public void Remove(int id)
@@ -99,12 +100,13 @@ internal sealed class UniformGrid
         _count--;
     }
 
-    /// <summary>Gives a collider new bounds (or trigger flag): rewritten in place while it covers the same
-    /// cells, moved otherwise.</summary>
-    public void Update(int id, in Aabb bounds, bool isTrigger)
+    /// <summary>Gives a collider new bounds (or layer, or trigger flag): rewritten in place while it covers
+    /// the same cells, moved otherwise.</summary>
+    public void Update(in GridEntry entry)
     {
+        int id = entry.Id;
+        ref readonly var bounds = ref entry.Bounds;
         ref var p = ref _placements[id];
-        var entry = new GridEntry(bounds, id, isTrigger);
         if (p.LooseIndex >= 0)
         {
             // Still loose for the same reason: rewritten in place.
@@ -190,8 +192,16 @@ internal sealed class UniformGrid
         SizeY = ny;
         SizeZ = nz;
         _region = new Aabb(Origin, Origin + new Vector3(nx, ny, nz) * cell);
-        if (_cells.Length < nx * ny * nz) _cells = new Cell[nx * ny * nz];
-        else Array.Clear(_cells);
+        if (_cells.Length < nx * ny * nz)
+        {
+            _cells = new Cell[nx * ny * nz];
+            _capacities = new int[nx * ny * nz];
+        }
+        else
+        {
+            Array.Clear(_cells);
+            Array.Clear(_capacities);
+        }
 
         // Count each cell's entries first, so that the runs can be laid out in cell order with room to grow.
         foreach (var e in entries)
@@ -199,7 +209,7 @@ internal sealed class UniformGrid
             if (!FitsCells(e.Bounds, out int ax, out int ay, out int az, out int bx, out int by, out int bz)) continue;
             for (int z = az; z <= bz; z++)
                 for (int y = ay; y <= by; y++)
-                    for (int x = ax; x <= bx; x++) _cells[(z * SizeY + y) * SizeX + x].Capacity++;
+                    for (int x = ax; x <= bx; x++) _capacities[(z * SizeY + y) * SizeX + x]++;
         }
         LayOut(growth: 2);
         foreach (var e in entries)
@@ -213,6 +223,7 @@ internal sealed class UniformGrid
     }
 
     /// <summary>The block of cells covering <paramref name="bounds"/>, clamped to the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void CellRange(in Aabb bounds, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
     {
         var lo = (bounds.Min - Origin) * InverseCellSize;
@@ -230,7 +241,7 @@ internal sealed class UniformGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Reports(in Aabb a, in Aabb b, int x, int y, int z)
     {
-        var corner = (Vector3.Max(a.Min, b.Min) - Origin) * InverseCellSize;
+        var corner = (Vector3.MaxNative(a.Min, b.Min) - Origin) * InverseCellSize;
         return Clamp(corner.X, SizeX) == x && Clamp(corner.Y, SizeY) == y && Clamp(corner.Z, SizeZ) == z;
     }
 
@@ -255,7 +266,7 @@ internal sealed class UniformGrid
     {
         // NOTE: NaN bounds (a collider at a NaN position) land in cell 0 rather than anywhere undefined.
         if (!(v > 0)) return 0;
-        return v >= size ? size - 1 : (int)v;
+        return v >= size ? size - 1 : float.ConvertToIntegerNative<int>(v);
     }
 
     private bool CoversTooMany(in Aabb bounds)
@@ -290,8 +301,9 @@ internal sealed class UniformGrid
             for (int y = p.Y0; y <= p.Y1; y++)
                 for (int x = p.X0; x <= p.X1; x++)
                 {
-                    ref var cell = ref _cells[(z * SizeY + y) * SizeX + x];
-                    if (cell.Count == cell.Capacity) Move(ref cell, Math.Max(4, cell.Capacity * 2));
+                    int index = (z * SizeY + y) * SizeX + x;
+                    ref var cell = ref _cells[index];
+                    if (cell.Count == _capacities[index]) Move(index, Math.Max(4, _capacities[index] * 2));
                     _slab[cell.Start + cell.Count++] = entry;
                     _cellEntries++;
                 }
@@ -299,24 +311,25 @@ internal sealed class UniformGrid
 
     /// <summary>Gives a full cell a larger run at the end of the slab, compacting the slab first when the
     /// runs left behind by such moves take more room than the entries themselves.</summary>
-    private void Move(ref Cell cell, int capacity)
+    private void Move(int index, int capacity)
     {
         if (_slabUsed > 2 * _cellEntries + 1024)
         {
             LayOut(growth: 2, keepEntries: true);
-            if (cell.Count < cell.Capacity) return;
+            if (_cells[index].Count < _capacities[index]) return;
         }
+        ref var cell = ref _cells[index];
         EnsureSlab(_slabUsed + capacity);
         Array.Copy(_slab, cell.Start, _slab, _slabUsed, cell.Count);
         cell.Start = _slabUsed;
-        cell.Capacity = capacity;
+        _capacities[index] = capacity;
         _slabUsed += capacity;
     }
 
     /// <summary>
     /// Lays the cells' runs out afresh in cell order, each with room for <paramref name="growth"/> more
     /// entries: with <paramref name="keepEntries"/> the present entries move along (compaction); without,
-    /// each cell's <see cref="Cell.Capacity"/> holds the number of entries it is about to receive.
+    /// each cell's capacity holds the number of entries it is about to receive.
     /// </summary>
     private void LayOut(int growth, bool keepEntries = false)
     {
@@ -324,7 +337,7 @@ internal sealed class UniformGrid
         int total = 0;
         for (int i = 0; i < cells; i++)
         {
-            int need = keepEntries ? _cells[i].Count : _cells[i].Capacity;
+            int need = keepEntries ? _cells[i].Count : _capacities[i];
             total += need == 0 ? 0 : need + growth;
         }
         var slab = keepEntries ? new GridEntry[Math.Max(64, total)] : _slab;
@@ -333,12 +346,12 @@ internal sealed class UniformGrid
         for (int i = 0; i < cells; i++)
         {
             ref var cell = ref _cells[i];
-            int need = keepEntries ? cell.Count : cell.Capacity;
+            int need = keepEntries ? cell.Count : _capacities[i];
             int capacity = need == 0 ? 0 : need + growth;
             if (keepEntries) Array.Copy(_slab, cell.Start, slab, start, cell.Count);
             else cell.Count = 0;
             cell.Start = start;
-            cell.Capacity = capacity;
+            _capacities[i] = capacity;
             start += capacity;
         }
         _slab = slab;
