@@ -1,3 +1,6 @@
+using Watercourse.Game.Board;
+using Watercourse.Game.Menus;
+
 namespace Watercourse.Game.Level;
 
 /// <summary>
@@ -26,6 +29,40 @@ public class PlayMonitor : Component
 
     /// <summary>The player may drag pieces; false while a solution is shown.</summary>
     public static bool piezasMovibles = true;
+
+    /// <summary>Levels that show the rotation help again, whatever the player did before.</summary>
+    private static readonly int[] HelpRotationLevels = [1, 2, 7, 51, 52, 251, 401, 402, 403, 451, 452];
+
+    /// <summary>Frames since the last water check.</summary>
+    public int contadorUpdate;
+
+    /// <summary>The overlay that shows how to turn the view.</summary>
+    public SceneObject? helpRotate;
+
+    // Before any start of the scene, so that the level start counts into fresh values.
+    protected override void OnCreate() => ResetSceneStatics();
+
+    protected override void OnStart()
+    {
+        piezasMovibles = true;
+        contadorUpdate = 0;
+        SwipeHandler2.girado = false;
+        if (Array.IndexOf(HelpRotationLevels, nivelActual) >= 0) World.Prefs.SetInt(ProgressKeys.HelpRotation, 0);
+        helpRotate?.SetActive(World.Prefs.GetInt(ProgressKeys.HelpRotation, ProgressKeys.HelpRotationDefault) == 0);
+    }
+
+    // The water count is checked once every 51 frames.
+    protected override void OnFrame()
+    {
+        if (!chequearFuentes) return;
+        if (contadorUpdate > 50)
+        {
+            if (!misionComplete && numFuentes >= requiredFuentes) misionComplete = true;
+            if (misionComplete && !primeraVez) primeraVez = true;
+            contadorUpdate = 0;
+        }
+        contadorUpdate++;
+    }
 
     internal static void ResetStatics()
     {
