@@ -45,12 +45,19 @@ internal sealed class LevelFixture : IDisposable
         File.WriteAllBytes(Path.Combine(DesignerFolder, file), bytes);
     }
 
-    /// <summary>Opens the game scene at <paramref name="level"/> with <paramref name="templates"/> (the stand-ins unless given) and runs its first frame.</summary>
+    /// <summary>Opens the game scene at <paramref name="level"/> as a level button would, and runs its first frame.</summary>
     public SaveLoadManager Start(int level, Template[]? templates = null)
+    {
+        GameStart.Choose(level);
+        return Open(templates);
+    }
+
+    /// <summary>Opens the game scene with the shared choices as they stand, with <paramref name="templates"/> (the stand-ins unless given), and runs its first frame.</summary>
+    public SaveLoadManager Open(Template[]? templates = null)
     {
         var list = templates ?? StandInPieces.Templates();
         if (World.Scenes.IndexOf(GameScene.Name) < 0) World.Scenes.Register(GameScene.Name, w => GameScene.Compose(w, list));
-        GameStart.Open(World, level);
+        World.Scenes.LoadNow(GameScene.Name);
         Host.Step();
         return World.FindComponent<SaveLoadManager>()!;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Watercourse.Engine;
 using Watercourse.Engine.Scene;
@@ -142,7 +143,7 @@ public sealed class SaveLoadManagerPiecesTests : IDisposable
         var family = PieceFamilies.Of(p.Name);
         var controller = PieceControllers.Find(p, family);
         string flags = controller is null ? "-" : Describe(PieceControllers.ReadFlags(controller)) + "/" + PieceControllers.ReadColour(controller);
-        return $"{p.Name} {p.Transform.Position} {flags} {PieceShape.Of(p)}";
+        return $"{p.Name} {p.Transform.Position.ToString("G", CultureInfo.InvariantCulture)} {flags} {PieceShape.Of(p)}";
     }).ToList();
 
     private static string Describe(PieceFlags f) =>
