@@ -16,6 +16,7 @@ public class BlockMovmentDragTests
     [InlineData(0f, 0f, 40f, 40f)]
     [InlineData(40f, 20f, -20f, -20f)]
     [InlineData(20f, 40f, 60f, 60f)]
+    [InlineData(20f, 0f, 20f, 20f)]
     public void A_block_dragged_to_another_cell_lands_with_its_root_exactly_on_the_cell_plus_4_2(float x0, float z0, float x1, float z1)
     {
         var board = new BoardFixture();
