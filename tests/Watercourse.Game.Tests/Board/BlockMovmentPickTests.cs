@@ -66,7 +66,7 @@ public class BlockMovmentPickTests
         var ui = board.World.CreateObject("Interface");
         ui.AddComponent<UiRoot>().ReferenceResolution = new Vector2(1280, 720);
         var button = board.World.CreateObject("Pause", ui);
-        button.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(0.5f, 0.5f), board.ScreenOf(BoardFixture.TopOf(block)), new Vector2(80, 80));
+        button.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(0.5f, 0.5f), board.PressPointFor(block), new Vector2(80, 80));
         button.AddComponent<UiImage>();
         button.AddComponent<Button>();
         board.Host.Step();

@@ -155,8 +155,16 @@ internal sealed class BoardFixture
     /// <summary>Where the pointer must be for the drag ray, which is offset by (varx, vary), to pass through <paramref name="world"/>.</summary>
     public Vector2 DragPointerFor(Vector3 world) => ScreenOf(world) - new Vector2(Mover.varx, Mover.vary);
 
-    /// <summary>Presses on the top face of the block rooted at <paramref name="root"/>.</summary>
-    public void PressOn(SceneObject root) => PressAt(TopOf(root));
+    /// <summary>Presses on the block rooted at <paramref name="root"/> where the drag ray, offset from the
+    /// pointer, passes through the block to the middle of what it stands on, so that the first drag frame
+    /// offers the block's own place.</summary>
+    public void PressOn(SceneObject root)
+    {
+        Input.Press(PressPointFor(root));
+        Host.Step();
+    }
+
+    public Vector2 PressPointFor(SceneObject root) => DragPointerFor(root.Transform.Position - new Vector3(0f, RootOnFloor, 0f));
 
     public void PressAt(Vector3 world)
     {
