@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Watercourse.Desktop.Audio;
 using Watercourse.Desktop.Hosting;
 
 namespace Watercourse.Desktop.Commands;
@@ -89,13 +90,23 @@ public static class GameCommandLine
             Console.Error.WriteLine(DisplayCheck.Explanation);
             return 1;
         }
-        var world = GameSetup.CreateWorld(options);
-        string? scene = GameSetup.ResolveScene(world, options.Scene, out string? error);
-        if (scene is null)
+        RaylibLog.Quiet(options.Verbose);
+        var audio = RaylibAudioDevice.Open(out string? audioProblem);
+        try
         {
-            Console.Error.WriteLine(error);
-            return 2;
+            var world = GameSetup.CreateWorld(options, audio);
+            if (audioProblem is not null) world.Log.Warn(audioProblem);
+            string? scene = GameSetup.ResolveScene(world, options.Scene, out string? error);
+            if (scene is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            return new DesktopHost(world, options).Run(scene);
         }
-        return new DesktopHost(world, options).Run(scene);
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 }
