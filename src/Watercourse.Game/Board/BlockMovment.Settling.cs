@@ -1,3 +1,5 @@
+using Watercourse.Game.Audio;
+
 namespace Watercourse.Game.Board;
 
 public sealed partial class BlockMovment
@@ -44,6 +46,6 @@ public sealed partial class BlockMovment
     private void Aterrizar()
     {
         doDesbloquearCascadasTarget();
-        PlaySound(SonidoAterrizaje);
+        AudioHandler.me?.PlaySound(SoundIndex.BlockLanded);
     }
 }

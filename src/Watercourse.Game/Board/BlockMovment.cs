@@ -1,4 +1,5 @@
 using Watercourse.Game.Ads;
+using Watercourse.Game.Audio;
 using Watercourse.Game.Level;
 
 namespace Watercourse.Game.Board;
@@ -32,7 +33,6 @@ public sealed partial class BlockMovment : Component
     public const float MaxZ = 100f;
     public const float MaxZ2 = 80f;
     public const int NivelesMaximos = 7;
-    public const int SonidoAterrizaje = 3;
 
     /// <summary>Set at every release of a picked block; never cleared here.</summary>
     public static bool objetoCambiado;
@@ -233,6 +233,5 @@ public sealed partial class BlockMovment : Component
     {
         objetoCambiado = false;
         MoviendoBloque = false;
-        soundPlayer = null;
     }
 }

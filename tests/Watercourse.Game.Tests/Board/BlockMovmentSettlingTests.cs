@@ -130,7 +130,7 @@ public class BlockMovmentSettlingTests
         Assert.NotEmpty(board.Sounds);
         Assert.False(board.PlanoGuia.ActiveSelf);
 
-        board.Sounds.Clear();
+        board.Audio.Played.Clear();
         board.Host.Step(5);
         Assert.Empty(board.Sounds);
     }

@@ -5,7 +5,9 @@ using Watercourse.Engine.Physics;
 using Watercourse.Engine.Rendering;
 using Watercourse.Engine.Scene;
 using Watercourse.Engine.Hosting;
+using Watercourse.Game.Audio;
 using Watercourse.Game.Board;
+using Watercourse.Game.Scenes;
 
 namespace Watercourse.Game.Tests.Board;
 
@@ -30,7 +32,7 @@ internal sealed class BoardFixture
     public BoardFixture(int cells = 5)
     {
         GameStatics.ResetAll();
-        Host = new HeadlessHost(new WorldOptions { Strict = true, Seed = 7 });
+        Host = new HeadlessHost(new WorldOptions { Strict = true, Seed = 7, AudioDevice = Audio });
         World.Input.Source = Input;
         var layers = World.Physics.Layers;
         layers.SetName(LayerBloque, BlockMovment.LayerBloque);
@@ -68,8 +70,9 @@ internal sealed class BoardFixture
         Mover.planoGuia1 = Marker("planoGuia1", active: true);
         Mover.esferaGuia = Marker("esferaGuia", active: true);
         Mover.esferita = Marker("esferita", active: true);
-        BlockMovment.soundPlayer = Sounds.Add;
+        SoundManager = AudioSetup.CreateSoundManager(World);
         Host.Step();
+        Audio.Played.Clear(); // the music that the sound manager starts
     }
 
     public HeadlessHost Host { get; }
@@ -77,7 +80,11 @@ internal sealed class BoardFixture
     public ManualInput Input { get; } = new();
     public Camera Camera { get; }
     public BlockMovment Mover { get; }
-    public List<int> Sounds { get; } = new();
+    public BoardFixtureAudio Audio { get; } = new();
+    public AudioHandler SoundManager { get; }
+
+    /// <summary>The sound indices played since the board was set up, in order.</summary>
+    public List<int> Sounds => Audio.Played.Select(clip => Array.FindIndex(SoundManager.sounds, s => s.clip == clip)).ToList();
 
     public SceneObject PlanoGuia => Mover.planoGuia!;
     public SceneObject PlanoGuia1 => Mover.planoGuia1!;
