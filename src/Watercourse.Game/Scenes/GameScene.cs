@@ -1,4 +1,4 @@
-using Watercourse.Game.Ads;
+using Watercourse.Game.Board;
 using Watercourse.Game.Level;
 
 namespace Watercourse.Game.Scenes;
@@ -22,12 +22,18 @@ public static class GameScene
     public const float CameraPitch = 50f;
 
     /// <summary>Distance of the camera from the pivot: a 7 by 7 board with five levels fits the window.</summary>
-    public const float CameraDistance = 230f;
+    public const float CameraDistance = 270f;
+
+    /// <summary>The layer of the floor cells.</summary>
+    public const string FloorLayer = "Suelo";
 
     public static int Register(World world) => world.Scenes.Register(Name, w => Compose(w, []));
 
     public static void Compose(World world, IReadOnlyList<Template> templates)
     {
+        RegisterLayers(world);
+        AudioSetup.EnsureSoundManager(world);
+
         var sun = world.CreateObject("Directional Light");
         sun.AddComponent<Light>().Intensity = 0.85f;
         sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
@@ -54,12 +60,21 @@ public static class GameScene
         floor.cellMesh = MeshBuilder.Box(new Vector3(GameSceneFloor.CellStep, 0.5f, GameSceneFloor.CellStep), "Floor cell");
         floor.cellMaterial = new Material("Floor", new Color(0.86f, 0.8f, 0.66f));
         floor.cellMaterialAlternate = new Material("Floor alternate", new Color(0.8f, 0.74f, 0.6f));
+        floor.cellLayer = world.Physics.NameToLayer(FloorLayer);
 
         world.CreateObject("PlayMonitor").AddComponent<PlayMonitor>();
+        floor.mover = GameSceneMover.Build(world);
 
         var ui = world.CreateObject("UIManagerScript").AddComponent<UIManagerScript>();
         var helper = world.CreateObject("PlayHelper").AddComponent<PlayHelper>();
         helper.slm = manager;
         helper.uims = ui;
+    }
+
+    private static void RegisterLayers(World world)
+    {
+        var layers = world.Physics.Layers;
+        foreach (var (layer, name) in new[] { (8, BlockMovment.LayerBloque), (9, BlockMovment.LayerSuelo1), (10, "entrada"), (11, "Objeto"), (12, "Origen"), (13, FloorLayer) })
+            if (layers.LayerToName(layer) != name) layers.SetName(layer, name);
     }
 }

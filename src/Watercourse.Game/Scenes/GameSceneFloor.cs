@@ -1,3 +1,4 @@
+using Watercourse.Game.Board;
 using Watercourse.Game.Level;
 
 namespace Watercourse.Game.Scenes;
@@ -25,6 +26,9 @@ public sealed class GameSceneFloor : Component
 
     /// <summary>The camera pivot, moved over the centre of the board.</summary>
     public SceneObject? pivot;
+
+    /// <summary>The block mover, whose drop bounds follow the board's size.</summary>
+    public BlockMovment? mover;
 
     public Mesh? cellMesh;
     public Material? cellMaterial;
@@ -77,6 +81,7 @@ public sealed class GameSceneFloor : Component
                 }
             }
         }
+        if (mover is not null) mover.minX = mover.minZ = mover.minX2 = mover.minZ2 = near;
         float centre = (near + FarCorner) / 2;
         if (pivot is not null) pivot.Transform.Position = new Vector3(centre, 0, centre);
     }
