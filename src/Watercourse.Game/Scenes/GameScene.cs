@@ -1,5 +1,5 @@
-using Watercourse.Game.Board;
 using Watercourse.Game.Level;
+using Watercourse.Game.Scenes.Pieces;
 
 namespace Watercourse.Game.Scenes;
 
@@ -25,13 +25,14 @@ public static class GameScene
     public const float CameraDistance = 270f;
 
     /// <summary>The layer of the floor cells.</summary>
-    public const string FloorLayer = "Suelo";
+    public const string FloorLayer = BoardLayers.Suelo;
 
-    public static int Register(World world) => world.Scenes.Register(Name, w => Compose(w, []));
+    /// <summary>Registers the scene with the piece catalogue's templates.</summary>
+    public static int Register(World world) => world.Scenes.Register(Name, w => Compose(w, PieceCatalog.Create(w).Templates));
 
     public static void Compose(World world, IReadOnlyList<Template> templates)
     {
-        RegisterLayers(world);
+        BoardLayers.Register(world);
         AudioSetup.EnsureSoundManager(world);
 
         var sun = world.CreateObject("Directional Light");
@@ -69,12 +70,5 @@ public static class GameScene
         var helper = world.CreateObject("PlayHelper").AddComponent<PlayHelper>();
         helper.slm = manager;
         helper.uims = ui;
-    }
-
-    private static void RegisterLayers(World world)
-    {
-        var layers = world.Physics.Layers;
-        foreach (var (layer, name) in new[] { (8, BlockMovment.LayerBloque), (9, BlockMovment.LayerSuelo1), (10, "entrada"), (11, "Objeto"), (12, "Origen"), (13, FloorLayer) })
-            if (layers.LayerToName(layer) != name) layers.SetName(layer, name);
     }
 }

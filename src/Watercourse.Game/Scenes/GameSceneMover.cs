@@ -1,4 +1,5 @@
 using Watercourse.Game.Board;
+using Watercourse.Game.Scenes.Pieces;
 
 namespace Watercourse.Game.Scenes;
 
@@ -15,9 +16,8 @@ public static class GameSceneMover
 
     public static BlockMovment Build(World world)
     {
-        var layers = world.Physics.Layers;
-        int bodies = Layers.MaskOf(Layers.Default) | layers.GetMask(BlockMovment.LayerBloque);
-        int closed = layers.GetMask(BlockMovment.LayerSuelo1);
+        int bodies = Layers.MaskOf(Layers.Default) | Layers.MaskOf(BoardLayers.BloqueLayer);
+        int closed = Layers.MaskOf(BoardLayers.Suelo1Layer);
 
         var mover = world.CreateObject(Name).AddComponent<BlockMovment>();
         mover.arribay = 7.92f;
@@ -26,9 +26,9 @@ public static class GameSceneMover
         mover.sphereRadius = 1f;
         mover.factorDiferencia = 0.3f;
         mover.factorDiferencia1 = 0.02f;
-        mover.mascara = bodies | closed;
+        mover.mascara = BoardLayers.BodyMask;
         mover.mascaraBloque = bodies;
-        mover.mascaraSuelo = bodies | closed | layers.GetMask(GameScene.FloorLayer);
+        mover.mascaraSuelo = BoardLayers.GroundMask;
         mover.mascaraSuelo1 = closed;
 
         mover.planoGuia = Plane(world, "planoGuia", new Color(0.95f, 1f, 0.9f, 0.45f));

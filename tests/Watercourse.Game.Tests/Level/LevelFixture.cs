@@ -46,17 +46,20 @@ internal sealed class LevelFixture : IDisposable
     }
 
     /// <summary>Opens the game scene at <paramref name="level"/> as a level button would, and runs its first frame.</summary>
-    public SaveLoadManager Start(int level, Template[]? templates = null)
+    public SaveLoadManager Start(int level, IReadOnlyList<Template>? templates = null)
     {
         GameStart.Choose(level);
         return Open(templates);
     }
 
-    /// <summary>Opens the game scene with the shared choices as they stand, with <paramref name="templates"/> (the stand-ins unless given), and runs its first frame.</summary>
-    public SaveLoadManager Open(Template[]? templates = null)
+    /// <summary>Opens the game scene with the shared choices as they stand, with <paramref name="templates"/> (the piece catalogue's unless given), and runs its first frame.</summary>
+    public SaveLoadManager Open(IReadOnlyList<Template>? templates = null)
     {
-        var list = templates ?? StandInPieces.Templates();
-        if (World.Scenes.IndexOf(GameScene.Name) < 0) World.Scenes.Register(GameScene.Name, w => GameScene.Compose(w, list));
+        if (World.Scenes.IndexOf(GameScene.Name) < 0)
+        {
+            if (templates is null) GameScene.Register(World);
+            else World.Scenes.Register(GameScene.Name, w => GameScene.Compose(w, templates));
+        }
         World.Scenes.LoadNow(GameScene.Name);
         Host.Step();
         return World.FindComponent<SaveLoadManager>()!;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Watercourse.Engine;
 using Watercourse.Engine.Scene;
 using Watercourse.Game.Level;
+using Watercourse.Game.Scenes.Pieces;
 
 namespace Watercourse.Game.Tests.Level;
 
@@ -43,7 +44,7 @@ public sealed class SaveLoadManagerPiecesTests : IDisposable
         string pieza, string code, string template, PieceFamily family, int colour, string flags)
     {
         _fixture.Package("gm401", LevelFixture.Board((pieza, code, Cell.X, Cell.Y, Cell.Z)));
-        var templates = StandInPieces.Templates();
+        var templates = PieceCatalog.Create(_fixture.World).Templates;
 
         _fixture.Start(Level, templates);
 
@@ -69,6 +70,29 @@ public sealed class SaveLoadManagerPiecesTests : IDisposable
             if (colour != 0) Assert.Equal(colour, PieceControllers.ReadColour(controller));
         }
         _fixture.World.DestroyNow(reference);
+    }
+
+    [Fact]
+    public void Every_catalogue_name_loads_into_its_own_template_with_its_family_controller()
+    {
+        var names = PieceNames.All;
+        var board = new Save();
+        for (int i = 0; i < names.Count; i++)
+        {
+            board.pieza.Add(names[i] + World.CloneSuffix);
+            board.positionx.Add(-60 + 20 * (i % 7));
+            board.positiony.Add(3.95f + 7.92f * (i / 49));
+            board.positionz.Add(-60 + 20 * (i / 7 % 7));
+        }
+        _fixture.Package("gm401", board);
+
+        _fixture.Start(Level);
+
+        var pieces = _fixture.Pieces();
+        Assert.Equal(names.Select(n => n + World.CloneSuffix), pieces.Select(p => p.Name));
+        var sensors = new HashSet<string>(PieceNames.Sensors) { PieceNames.Rock };
+        foreach (var piece in pieces.Where(p => !sensors.Contains(p.Name[..^World.CloneSuffix.Length])))
+            Assert.True(PieceControllers.Find(piece, PieceFamilies.Of(piece.Name)) is not null, $"{piece.Name} lacks the controller of family {PieceFamilies.Of(piece.Name)}");
     }
 
     [Fact]
@@ -118,7 +142,8 @@ public sealed class SaveLoadManagerPiecesTests : IDisposable
         manager.doProcesoPiezas();
 
         Assert.Equal(before, Snapshot());
-        Assert.Equal(["N", "A", "B", "4", "D", "7", "3", "4", "N", "N", "C", "N"], captured.fijo);
+        // The catalogue's bucket fountains and buckets are fixed by their templates.
+        Assert.Equal(["N", "A", "B", "4", "D", "7", "3", "4", "Y", "Y", "C", "N"], captured.fijo);
         Assert.Equal(Level, captured.level);
         Assert.Equal(12, manager.respawns.Length);
     }
