@@ -36,7 +36,7 @@ internal sealed class BoardFixture
         World.Input.Source = Input;
         var layers = World.Physics.Layers;
         layers.SetName(LayerBloque, BlockMovment.LayerBloque);
-        layers.SetName(LayerSuelo, BlockMovmentSetup.LayerSuelo);
+        layers.SetName(LayerSuelo, "Suelo");
         layers.SetName(LayerSuelo1, BlockMovment.LayerSuelo1);
         layers.SetName(LayerObjeto, "Objeto");
 
@@ -53,7 +53,27 @@ internal sealed class BoardFixture
             for (int j = 0; j < cells; j++)
                 AddCell(board, near + 20f * i, near + 20f * j);
 
-        Mover = BlockMovmentSetup.Create(World);
+        // The board's scene values. Stacking counts bodies and the floor but not the closed cells of
+        // "Suelo1", which are the forbidden level instead, so that nothing is stacked on top of a bucket.
+        Mover = World.CreateObject("BlockMovment").AddComponent<BlockMovment>();
+        Mover.arribay = Level;
+        Mover.subeRayo = 4.2f;
+        Mover.distancia = 4.2f;
+        Mover.sphereRadius = 1f;
+        Mover.factorDiferencia = 0.3f;
+        Mover.factorDiferencia1 = 0.02f;
+        Mover.minX = Mover.minZ = Mover.minX2 = Mover.minZ2 = near;
+        int bodies = Layers.MaskOf(Layers.Default) | Layers.MaskOf(LayerBloque);
+        int closed = Layers.MaskOf(LayerSuelo1);
+        Mover.mascara = bodies | closed;
+        Mover.mascaraBloque = bodies | closed;
+        Mover.mascaraSuelo = bodies | Layers.MaskOf(LayerSuelo);
+        Mover.mascaraSuelo1 = closed;
+        Mover.planoGuia = World.CreateObject("planoGuia");
+        Mover.planoGuia.SetActive(false);
+        Mover.planoGuia1 = World.CreateObject("planoGuia1");
+        Mover.esferaGuia = World.CreateObject("esferaGuia");
+        Mover.esferita = World.CreateObject("esferita");
         SoundManager = AudioSetup.CreateSoundManager(World);
         Host.Step();
         Audio.Played.Clear(); // the music that the sound manager starts

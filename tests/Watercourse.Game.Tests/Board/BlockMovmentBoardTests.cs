@@ -3,7 +3,7 @@ using Watercourse.Game.Board;
 
 namespace Watercourse.Game.Tests.Board;
 
-public class BlockMovmentSetupTests
+public class BlockMovmentBoardTests
 {
     [Fact]
     public void On_the_largest_board_a_block_crosses_from_corner_to_corner_and_hovers_over_the_far_cells()
