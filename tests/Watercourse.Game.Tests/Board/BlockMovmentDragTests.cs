@@ -240,6 +240,8 @@ public class BlockMovmentDragTests
     public void Drop_positions_are_bounded_to_the_board()
     {
         var board = new BoardFixture();
+        board.Mover.minZ2 = -20f;
+        board.Mover.minZ = -20f;
         var block = board.AddBlock("Rect13", 0f, 0f);
         var far = board.World.CreateObject("far cell");
         far.Tag = BlockMovment.TagMap;

@@ -109,6 +109,7 @@ public class BlockMovmentPickTests
     {
         var board = new BoardFixture();
         var block = board.AddBlock("Rect13", 0f, 0f);
+        var other = board.AddBlock("Rect24", 60f, 0f);
         board.Host.Step();
         board.PressOn(block);
         board.DragOver(BoardFixture.FloorAt(20f, 0f), frames: 10);
@@ -128,6 +129,19 @@ public class BlockMovmentPickTests
         Assert.NotEqual(frozen, block.Transform.Position);
         Assert.Equal(BoardFixture.CellAt(40f, 40f), board.PlanoGuia.Transform.Position);
         Assert.False(BlockMovment.objetoCambiado);
+
+        // Pressed on another block: that press belongs to the drag, whose release drops the dragged block
+        // (here onto the block pressed on, the cell under the pointer).
+        board.Input.Press(board.PressPointFor(other));
+        board.Host.Step();
+        Assert.Same(BoardFixture.Body(block), board.Mover.getTarget);
+        Assert.Equal(BoardFixture.LayerBloque, BoardFixture.Body(other).Layer);
+        board.Release();
+        board.Settle();
+        Assert.Equal(BoardFixture.LayerBloque, BoardFixture.Body(block).Layer);
+        Assert.Equal(BoardFixture.Body(other).Transform.Position + new Vector3(0f, 4.2f, 0f), block.Transform.Position);
+        Assert.True(BoardFixture.Esferas(block).ActiveSelf);
+        Assert.Equal(BoardFixture.RootAt(60f, 0f), other.Transform.Position);
     }
 
     [Theory]

@@ -25,9 +25,9 @@ internal sealed class BoardFixture
     public const float BodyAboveRoot = 3.72f;
 
     public const int LayerBloque = 8;
-    public const int LayerSuelo = 9;
-    public const int LayerSuelo1 = 10;
+    public const int LayerSuelo1 = 9;
     public const int LayerObjeto = 11;
+    public const int LayerSuelo = 13;
 
     public BoardFixture(int cells = 5)
     {
@@ -36,40 +36,44 @@ internal sealed class BoardFixture
         World.Input.Source = Input;
         var layers = World.Physics.Layers;
         layers.SetName(LayerBloque, BlockMovment.LayerBloque);
-        layers.SetName(LayerSuelo, "suelo");
+        layers.SetName(LayerSuelo, "Suelo");
         layers.SetName(LayerSuelo1, BlockMovment.LayerSuelo1);
         layers.SetName(LayerObjeto, "Objeto");
 
         var camera = World.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         Camera = camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(20f, 100f, -70f);
-        camera.Transform.LookAt(new Vector3(20f, 0f, 20f));
+        // Boards share their far corner at 60; the camera backs off as they grow.
+        float near = 60f - 20f * (cells - 1), centre = (near + 60f) / 2f, away = 1f + (cells - 5) * 0.1f;
+        camera.Transform.Position = new Vector3(centre, 100f * away, centre - 90f * away);
+        camera.Transform.LookAt(new Vector3(centre, 0f, centre));
 
         var board = World.CreateObject("Board");
         for (int i = 0; i < cells; i++)
             for (int j = 0; j < cells; j++)
-                AddCell(board, -20f + 20f * i, -20f + 20f * j);
+                AddCell(board, near + 20f * i, near + 20f * j);
 
-        var mover = World.CreateObject("BlockMover");
-        Mover = mover.AddComponent<BlockMovment>();
+        // The board's scene values. Stacking counts bodies and the floor but not the closed cells of
+        // "Suelo1", which are the forbidden level instead, so that nothing is stacked on top of a bucket.
+        Mover = World.CreateObject("BlockMovment").AddComponent<BlockMovment>();
         Mover.arribay = Level;
         Mover.subeRayo = 4.2f;
         Mover.distancia = 4.2f;
         Mover.sphereRadius = 1f;
         Mover.factorDiferencia = 0.3f;
         Mover.factorDiferencia1 = 0.02f;
-        Mover.minX2 = -20f;
-        Mover.minZ2 = -20f;
-        int bodies = Layers.MaskOf(LayerBloque) | Layers.MaskOf(Layers.Default);
-        Mover.mascara = bodies | Layers.MaskOf(LayerSuelo1);
-        Mover.mascaraBloque = bodies;
+        Mover.minX = Mover.minZ = Mover.minX2 = Mover.minZ2 = near;
+        int bodies = Layers.MaskOf(Layers.Default) | Layers.MaskOf(LayerBloque);
+        int closed = Layers.MaskOf(LayerSuelo1);
+        Mover.mascara = bodies | closed;
+        Mover.mascaraBloque = bodies | closed;
         Mover.mascaraSuelo = bodies | Layers.MaskOf(LayerSuelo);
-        Mover.mascaraSuelo1 = Layers.MaskOf(LayerSuelo1);
-        Mover.planoGuia = Marker("planoGuia", active: false);
-        Mover.planoGuia1 = Marker("planoGuia1", active: true);
-        Mover.esferaGuia = Marker("esferaGuia", active: true);
-        Mover.esferita = Marker("esferita", active: true);
+        Mover.mascaraSuelo1 = closed;
+        Mover.planoGuia = World.CreateObject("planoGuia");
+        Mover.planoGuia.SetActive(false);
+        Mover.planoGuia1 = World.CreateObject("planoGuia1");
+        Mover.esferaGuia = World.CreateObject("esferaGuia");
+        Mover.esferita = World.CreateObject("esferita");
         SoundManager = AudioSetup.CreateSoundManager(World);
         Host.Step();
         Audio.Played.Clear(); // the music that the sound manager starts
@@ -171,7 +175,23 @@ internal sealed class BoardFixture
         Host.Step();
     }
 
-    public Vector2 PressPointFor(SceneObject root) => DragPointerFor(root.Transform.Position - new Vector3(0f, RootOnFloor, 0f));
+    public Vector2 PressPointFor(SceneObject root)
+    {
+        var body = Body(root);
+        var centre = root.Transform.Position;
+        var from = DragPointerFor(centre - new Vector3(0f, RootOnFloor, 0f));
+        var to = ScreenOf(TopOf(root));
+        int seeThrough = Layers.All & ~Layers.MaskOf(LayerBloque);
+        for (int i = 0; i <= 40; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 40f);
+            if (!World.Physics.RaycastFromScreen(new Vector3(p, 0f), out var hit) || hit.Object != body) continue;
+            var offset = new Vector3(p - new Vector2(Mover.varx, Mover.vary), 0f);
+            if (!World.Physics.RaycastFromScreen(offset, out var under, float.PositiveInfinity, seeThrough)) continue;
+            if (MathF.Abs(under.Point.X - centre.X) < 9f && MathF.Abs(under.Point.Z - centre.Z) < 9f) return p;
+        }
+        throw new InvalidOperationException($"No point on '{root.Name}' lets the drag ray pass through it to its own place.");
+    }
 
     public void PressAt(Vector3 world)
     {
@@ -223,12 +243,5 @@ internal sealed class BoardFixture
         var box = cell.AddComponent<BoxCollider>();
         box.Size = new Vector3(20f, Level, 20f);
         box.Center = new Vector3(0f, 0.25f - Level / 2f, 0f);
-    }
-
-    private SceneObject Marker(string name, bool active)
-    {
-        var o = World.CreateObject(name);
-        o.SetActive(active);
-        return o;
     }
 }
