@@ -113,9 +113,10 @@ public sealed partial class PhysicsWorld
                 for (int x = x0; x <= x1; x++)
                     foreach (ref readonly var e in grid.CellItems(x, y, z))
                     {
-                        if (!SphereFinds(e, center, radius, layerMask)) continue;
-                        if (!single && !grid.Reports(e.Bounds, query, x, y, z)) continue; // listed in another cell too
-                        AddFound(ref found, e.Id);
+                        if (!e.InMask(layerMask) || e.Bounds.DistanceSquared(center) > radius * radius) continue;
+                        // Listed in another cell too (asked before the exact test, which loads the shape).
+                        if (!single && !grid.Reports(e.Bounds, query, x, y, z)) continue;
+                        if (ShapeTests.OverlapsSphere(_shapes[e.Id], center, radius)) AddFound(ref found, e.Id);
                     }
         return found;
     }
