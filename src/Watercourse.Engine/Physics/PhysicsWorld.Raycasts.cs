@@ -75,29 +75,33 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Visits the cells along the ray in order (a 3D digital differential analyser) until the next cell
     /// starts beyond the nearest hit so far: a collider hit nearer than that would touch a visited cell.
+    /// Only the part of the ray inside the bounds of everything in the cells is walked.
     /// </summary>
     private void WalkCells(ref RayQuery q)
     {
         var grid = _grid;
-        if (!grid.Region.ClipRay(q.Origin, q.Inverse, q.Best, out float enter, out float exit)) return;
+        ref readonly var contents = ref grid.Contents;
+        if (contents.IsEmpty || !contents.ClipRay(q.Origin, q.Inverse, q.Best, out float enter, out float exit)) return;
         float size = grid.CellSize;
         var origin = grid.Origin;
         var start = (q.Origin + q.Direction * enter - origin) * grid.InverseCellSize;
         int x = Math.Clamp((int)MathF.Floor(start.X), 0, grid.SizeX - 1);
         int y = Math.Clamp((int)MathF.Floor(start.Y), 0, grid.SizeY - 1);
         int z = Math.Clamp((int)MathF.Floor(start.Z), 0, grid.SizeZ - 1);
-        int stepX = Math.Sign(q.Direction.X), stepY = Math.Sign(q.Direction.Y), stepZ = Math.Sign(q.Direction.Z);
+        int stepX = Sign(q.Direction.X), stepY = Sign(q.Direction.Y), stepZ = Sign(q.Direction.Z);
         float nextX = Boundary(stepX, x, origin.X, size, q.Origin.X, q.Inverse.X);
         float nextY = Boundary(stepY, y, origin.Y, size, q.Origin.Y, q.Inverse.Y);
         float nextZ = Boundary(stepZ, z, origin.Z, size, q.Origin.Z, q.Inverse.Z);
         float deltaX = stepX == 0 ? float.PositiveInfinity : size * MathF.Abs(q.Inverse.X);
         float deltaY = stepY == 0 ? float.PositiveInfinity : size * MathF.Abs(q.Inverse.Y);
         float deltaZ = stepZ == 0 ? float.PositiveInfinity : size * MathF.Abs(q.Inverse.Z);
+        int rowStride = grid.SizeX, layerStride = grid.SizeX * grid.SizeY;
+        int index = z * layerStride + y * rowStride + x;
         int stamp = NextStamp();
         var stamps = _stamps;
         while (true)
         {
-            foreach (ref readonly var e in grid.CellItems(x, y, z))
+            foreach (ref readonly var e in grid.CellItems(index))
             {
                 // Trigger volumes are skipped and bounds checked from the cell's own copy; a collider listed
                 // in several cells along the ray is tested once.
@@ -112,22 +116,27 @@ public sealed partial class PhysicsWorld
             {
                 x += stepX;
                 if ((uint)x >= (uint)grid.SizeX) return;
+                index += stepX;
                 nextX += deltaX;
             }
             else if (nextY <= nextZ)
             {
                 y += stepY;
                 if ((uint)y >= (uint)grid.SizeY) return;
+                index += stepY * rowStride;
                 nextY += deltaY;
             }
             else
             {
                 z += stepZ;
                 if ((uint)z >= (uint)grid.SizeZ) return;
+                index += stepZ * layerStride;
                 nextZ += deltaZ;
             }
         }
     }
+
+    private static int Sign(float v) => v > 0 ? 1 : v < 0 ? -1 : 0;
 
     /// <summary>Distance along the ray to the first cell boundary crossed on one axis.</summary>
     private static float Boundary(int step, int cell, float gridOrigin, float size, float rayOrigin, float inverse)

@@ -67,6 +67,7 @@ internal sealed partial class UniformGrid
         SizeY = ny;
         SizeZ = nz;
         _region = new Aabb(Origin, Origin + new Vector3(nx, ny, nz) * cell);
+        _contents = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue)); // empty: grows as entries go in
         if (_cells.Length < nx * ny * nz)
         {
             _cells = new Cell[nx * ny * nz];

@@ -49,6 +49,7 @@ internal sealed partial class UniformGrid
     private int _count;
     private int _countAtPlan;
     private Aabb _region;
+    private Aabb _contents;
 
     public Vector3 Origin { get; private set; }
     public float CellSize { get; private set; } = 1f;
@@ -60,6 +61,10 @@ internal sealed partial class UniformGrid
 
     /// <summary>The region the cells cover.</summary>
     public ref readonly Aabb Region => ref _region;
+
+    /// <summary>Bounds of everything that has been in the cells since the last plan (it never shrinks in
+    /// between, so it may be larger than what is there now, never smaller).</summary>
+    public ref readonly Aabb Contents => ref _contents;
 
     public ReadOnlySpan<GridEntry> Loose => _loose.AsSpan(0, _looseCount);
 
@@ -123,6 +128,7 @@ internal sealed partial class UniformGrid
             CellRange(bounds, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
             if (x0 == p.X0 && y0 == p.Y0 && z0 == p.Z0 && x1 == p.X1 && y1 == p.Y1 && z1 == p.Z1)
             {
+                _contents = _contents.Union(bounds);
                 ForEachCell(ref p, id, entry, remove: false);
                 return;
             }
@@ -190,6 +196,7 @@ internal sealed partial class UniformGrid
             AddLoose(entry, ref p, outside: false);
             return;
         }
+        _contents = _contents.Union(entry.Bounds);
         for (int z = p.Z0; z <= p.Z1; z++)
             for (int y = p.Y0; y <= p.Y1; y++)
                 for (int x = p.X0; x <= p.X1; x++)
