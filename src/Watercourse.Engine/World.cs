@@ -61,10 +61,10 @@ public sealed partial class World
         Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
         Render = new RenderSettings();
         Application = new ApplicationInfo();
-        Input = new InputState();
+        Input = new InputState(Log);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
-        Files = new DataFolder(Options.DataFolder);
+        Files = new DataFolder(Options.DataFolder, Log);
         Prefs = new PreferenceStore(Options.DataFolder is null ? null : Path.Combine(Options.DataFolder, Options.PreferenceFileName), Log);
         Assets = new AssetStore(Options.AssetsFolder);
         Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice());
@@ -275,6 +275,7 @@ public sealed partial class World
         try
         {
             Time.BeginFrame(realSeconds);
+            Audio.Update(Time.UnscaledDeltaTime); // sound runs in real time, whatever the time scale
             Input.BeginFrame(Screen);
             Ui.ProcessPointer();
 
@@ -321,6 +322,10 @@ public sealed partial class World
         if (_startQueue.Count == 0) return;
         var batch = _startQueue.ToArray();
         _startQueue.Clear();
+        // Creation order, not activation order: a component that clones a template from its creation call
+        // activates the clone's components before it is activated itself, yet it starts first, so that
+        // what it writes into them before the first frame is in place when they start.
+        if (batch.Length > 1) Array.Sort(batch, static (a, b) => a.Order.CompareTo(b.Order));
         foreach (var c in batch)
         {
             c.StartQueued = false;
