@@ -12,7 +12,8 @@ public static class TurnArrowImage
     /// <summary>An arrow pointing right, or left when <paramref name="right"/> is false.</summary>
     public static Texture Create(bool right)
     {
-        var texture = new Texture(Size, Size, right ? "Turn right" : "Turn left") { Wrap = TextureWrap.Clamp };
+        // Transparent all round its edge, so that repeating it (as a stretched interface image is sampled) shows nothing extra.
+        var texture = new Texture(Size, Size, right ? "Turn right" : "Turn left");
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
