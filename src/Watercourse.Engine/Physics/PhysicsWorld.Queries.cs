@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Watercourse.Engine.Maths;
 
 namespace Watercourse.Engine.Physics;
@@ -30,7 +31,8 @@ public sealed partial class PhysicsWorld
         };
         q.Inverse = Aabb.InverseDirection(q.Direction);
 
-        foreach (int id in _grid.Loose) TestRay(id, ref q);
+        foreach (ref readonly var e in _grid.Loose)
+            if (!e.IsTrigger && e.InMask(q.Mask) && e.Bounds.ClipRay(q.Origin, q.Inverse, q.Best, out _, out _)) TestRay(e.Id, ref q);
         if (_grid.HasCells) WalkCells(ref q);
         if (q.BestId < 0) return false;
         hit = new RaycastHit(_proxies[q.BestId].Collider!, q.Origin + q.Direction * q.Best, q.Best, q.Normal);
@@ -56,9 +58,19 @@ public sealed partial class PhysicsWorld
     {
         Sync();
         if (!(radius >= 0) || !IsFinite(center)) return false; // NOTE: a negative or NaN radius finds nothing
-        int n = Gather(Aabb.Around(center, new Vector3(radius)));
-        for (int i = 0; i < n; i++)
-            if (SphereFinds(_candidates[i], center, radius, layerMask)) return true;
+        // The first find ends the test, so entries are tested where they are met (a collider listed in two
+        // cells may be tested twice; that costs less than remembering it).
+        foreach (ref readonly var e in _grid.Loose)
+            if (SphereFinds(e, center, radius, layerMask)) return true;
+        var grid = _grid;
+        var query = Aabb.Around(center, new Vector3(radius));
+        if (!grid.HasCells || !grid.Region.Overlaps(query)) return false;
+        grid.CellRange(query, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+        for (int z = z0; z <= z1; z++)
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    foreach (ref readonly var e in grid.CellItems(x, y, z))
+                        if (SphereFinds(e, center, radius, layerMask)) return true;
         return false;
     }
 
@@ -88,66 +100,71 @@ public sealed partial class PhysicsWorld
     {
         Sync();
         if (!(radius >= 0) || !IsFinite(center)) return 0;
-        int n = Gather(Aabb.Around(center, new Vector3(radius)));
         int found = 0;
-        for (int i = 0; i < n; i++)
-        {
-            int id = _candidates[i];
-            if (!SphereFinds(id, center, radius, layerMask)) continue;
-            // Insertion by creation order: results are few, and the order must not depend on the cells.
-            int order = _proxies[id].Order;
-            int j = found++;
-            for (; j > 0 && _proxies[_found[j - 1]].Order > order; j--) _found[j] = _found[j - 1];
-            _found[j] = id;
-        }
-        return found;
-    }
-
-    private bool SphereFinds(int id, Vector3 center, float radius, int layerMask)
-    {
-        ref var p = ref _proxies[id];
-        if ((layerMask & (1 << p.Owner.Layer)) == 0) return false;
-        if (_bounds[id].DistanceSquared(center) > radius * radius) return false;
-        return ShapeTests.OverlapsSphere(p.Shape, center, radius);
-    }
-
-    /// <summary>Writes to <see cref="_candidates"/> every registered collider whose bounds touch
-    /// <paramref name="query"/>, each once (loose ones first), and returns how many.</summary>
-    private int Gather(in Aabb query)
-    {
-        int n = 0;
-        foreach (int id in _grid.Loose)
-            if (_bounds[id].Overlaps(query)) Add(ref n, id);
-        if (!_grid.HasCells || !_grid.Region.Overlaps(query)) return n;
-
-        _grid.CellRange(query, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
-        if (x0 == x1 && y0 == y1 && z0 == z1)
-        {
-            foreach (int id in _grid.CellItems(x0, y0, z0))
-                if (_bounds[id].Overlaps(query)) Add(ref n, id);
-            return n;
-        }
-        int stamp = NextStamp();
-        var stamps = _stamps;
+        foreach (ref readonly var e in _grid.Loose)
+            if (SphereFinds(e, center, radius, layerMask)) AddFound(ref found, e.Id);
+        var grid = _grid;
+        var query = Aabb.Around(center, new Vector3(radius));
+        if (!grid.HasCells || !grid.Region.Overlaps(query)) return found;
+        grid.CellRange(query, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+        bool single = x0 == x1 && y0 == y1 && z0 == z1;
         for (int z = z0; z <= z1; z++)
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
-                    foreach (int id in _grid.CellItems(x, y, z))
+                    foreach (ref readonly var e in grid.CellItems(x, y, z))
                     {
-                        if (stamps[id] == stamp) continue;
-                        stamps[id] = stamp;
-                        if (_bounds[id].Overlaps(query)) Add(ref n, id);
+                        if (!SphereFinds(e, center, radius, layerMask)) continue;
+                        if (!single && !grid.Reports(e.Bounds, query, x, y, z)) continue; // listed in another cell too
+                        AddFound(ref found, e.Id);
+                    }
+        return found;
+    }
+
+    /// <summary>Inserts into <see cref="_found"/> by creation order: results are few, and their order must
+    /// not depend on the cells.</summary>
+    private void AddFound(ref int found, int id)
+    {
+        if (found == _found.Length) Array.Resize(ref _found, found * 2);
+        int order = _orders[id];
+        int j = found++;
+        for (; j > 0 && _orders[_found[j - 1]] > order; j--) _found[j] = _found[j - 1];
+        _found[j] = id;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool SphereFinds(in GridEntry e, Vector3 center, float radius, int layerMask) =>
+        e.InMask(layerMask)
+        && e.Bounds.DistanceSquared(center) <= radius * radius
+        && ShapeTests.OverlapsSphere(_shapes[e.Id], center, radius);
+
+    /// <summary>Writes to <see cref="_candidates"/> every registered collider on the layers of
+    /// <paramref name="layerMask"/> whose bounds touch <paramref name="query"/>, each once (loose ones
+    /// first), and returns how many.</summary>
+    private int Gather(in Aabb query, int layerMask)
+    {
+        int n = 0;
+        foreach (ref readonly var e in _grid.Loose)
+            if (e.InMask(layerMask) && e.Bounds.Overlaps(query)) Add(ref n, e.Id);
+        var grid = _grid;
+        if (!grid.HasCells || !grid.Region.Overlaps(query)) return n;
+
+        grid.CellRange(query, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+        bool single = x0 == x1 && y0 == y1 && z0 == z1;
+        for (int z = z0; z <= z1; z++)
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    foreach (ref readonly var e in grid.CellItems(x, y, z))
+                    {
+                        if (!e.InMask(layerMask) || !e.Bounds.Overlaps(query)) continue;
+                        if (!single && !grid.Reports(e.Bounds, query, x, y, z)) continue; // listed in another cell too
+                        Add(ref n, e.Id);
                     }
         return n;
     }
 
     private void Add(ref int n, int id)
     {
-        if (n == _candidates.Length)
-        {
-            Array.Resize(ref _candidates, n * 2);
-            Array.Resize(ref _found, n * 2);
-        }
+        if (n == _candidates.Length) Array.Resize(ref _candidates, n * 2);
         _candidates[n++] = id;
     }
 
@@ -162,15 +179,13 @@ public sealed partial class PhysicsWorld
         public Vector3 Normal;
     }
 
+    /// <summary>The exact test of one collider (no trigger, in the mask) whose bounds the ray meets within
+    /// the best distance so far.</summary>
     private void TestRay(int id, ref RayQuery q)
     {
-        ref var p = ref _proxies[id];
-        if (p.IsTrigger) return;
-        if (!_bounds[id].ClipRay(q.Origin, q.Inverse, q.Best, out _, out _)) return;
-        if ((q.Mask & (1 << p.Owner.Layer)) == 0) return;
-        if (!ShapeTests.Raycast(p.Shape, q.Origin, q.Direction, q.Best, out float t, out var normal)) return;
+        if (!ShapeTests.Raycast(_shapes[id], q.Origin, q.Direction, q.Best, out float t, out var normal)) return;
         // NOTE: of two hits at the same distance the earlier-created collider wins, whatever the cells' order.
-        if (t == q.Best && q.BestId >= 0 && _proxies[q.BestId].Order < p.Order) return;
+        if (t == q.Best && q.BestId >= 0 && _orders[q.BestId] < _orders[id]) return;
         q.Best = t;
         q.BestId = id;
         q.Normal = normal;
@@ -201,11 +216,14 @@ public sealed partial class PhysicsWorld
         var stamps = _stamps;
         while (true)
         {
-            foreach (int id in grid.CellItems(x, y, z))
+            foreach (ref readonly var e in grid.CellItems(x, y, z))
             {
-                if (stamps[id] == stamp) continue;
-                stamps[id] = stamp;
-                TestRay(id, ref q);
+                // Trigger volumes are skipped and bounds checked from the cell's own copy; a collider listed
+                // in several cells along the ray is tested once.
+                if (e.IsTrigger || !e.InMask(q.Mask) || !e.Bounds.ClipRay(q.Origin, q.Inverse, q.Best, out _, out _)) continue;
+                if (stamps[e.Id] == stamp) continue;
+                stamps[e.Id] = stamp;
+                TestRay(e.Id, ref q);
             }
             float next = MathF.Min(nextX, MathF.Min(nextY, nextZ));
             if (next > q.Best || next > exit) return;
