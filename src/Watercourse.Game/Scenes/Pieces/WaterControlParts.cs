@@ -49,12 +49,15 @@ internal sealed class WaterControlParts
     public SceneObject ExitSphere(SceneObject parent, string name, Vector3 worldOffset) =>
         Carrier(parent, name, worldOffset / Unit, WaterPlan.CarrierRadius / Unit);
 
-    /// <summary>An inlet's trigger volume on the inlet layer.</summary>
+    /// <summary>An inlet's trigger volume on the inlet layer. The inlet object itself stands at the piece's
+    /// water centre, because the inlets place their clones (inflows, jets, markers) from the piece's centre;
+    /// only its volume sits at <paramref name="worldOffset"/>.</summary>
     public SceneObject Inlet(SceneObject parent, string name, Vector3 worldOffset)
     {
-        var o = Empty(parent, name, worldOffset);
+        var o = Empty(parent, name, WaterPlan.Centre);
         o.Layer = BoardLayers.OrigenLayer;
         var box = o.AddComponent<BoxCollider>();
+        box.Center = (worldOffset - WaterPlan.Centre) / Unit;
         box.Size = new Vector3(WaterPlan.InletSize / Unit);
         box.IsTrigger = true;
         return o;

@@ -53,7 +53,7 @@ public sealed partial class WaterControlTemplates
     private static SceneObject RefusalPlane(SceneObject inlet, int side, WaterControlParts parts)
     {
         var plane = PieceBody.AddPart(inlet, "planoNoEntra", WaterMeshes.Upright(parts.Meshes), parts.Materials.Refusal,
-            BlockShape.SideDirection(side) * 1.2f, new Vector3(6f, 3f, 1f), active: false);
+            BlockShape.SideDirection(side) * (WaterPlan.InletDistance + 1.2f), new Vector3(6f, 3f, 1f), active: false);
         plane.Transform.LocalRotation = EulerMath.FromEuler(0f, WaterPlan.YawToward(side) + 90f, 0f);
         return plane;
     }
