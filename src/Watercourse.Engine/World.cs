@@ -322,6 +322,10 @@ public sealed partial class World
         if (_startQueue.Count == 0) return;
         var batch = _startQueue.ToArray();
         _startQueue.Clear();
+        // Creation order, not activation order: a component that clones a template from its creation call
+        // activates the clone's components before it is activated itself, yet it starts first, so that
+        // what it writes into them before the first frame is in place when they start.
+        if (batch.Length > 1) Array.Sort(batch, static (a, b) => a.Order.CompareTo(b.Order));
         foreach (var c in batch)
         {
             c.StartQueued = false;

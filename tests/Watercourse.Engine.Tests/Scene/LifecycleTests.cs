@@ -26,6 +26,43 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_start_in_creation_order_even_when_a_creation_call_clones_first()
+    {
+        // A piece whose creation call clones its child: the child's component is activated before the
+        // piece's own, but the piece was created first and must start first.
+        var host = Worlds.Strict();
+        var journal = new List<string>();
+        var child = new Template("Child", root =>
+        {
+            var c = root.AddComponent<Probe>();
+            c.Journal = journal; c.Label = "child";
+        });
+        var piece = new Template("Piece", root =>
+        {
+            var p = root.AddComponent<CloningProbe>();
+            p.Journal = journal; p.Label = "piece"; p.ToClone = child;
+        });
+        host.World.Clone(piece, Vector3.Zero, Quaternion.Identity);
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "piece:start", "child:start" }, journal.Where(s => s.EndsWith(":start")).ToArray());
+    }
+
+    private sealed class CloningProbe : Component
+    {
+        public List<string> Journal = new();
+        public string Label = "";
+        public Template? ToClone;
+
+        protected internal override void OnCreate()
+        {
+            if (ToClone is not null) World.Clone(ToClone, Transform.Position, Quaternion.Identity, Object);
+        }
+
+        protected internal override void OnStart() => Journal.Add($"{Label}:start");
+    }
+
+    [Fact]
     public void Template_clone_creates_components_after_the_whole_tree_is_built()
     {
         var host = Worlds.Strict();

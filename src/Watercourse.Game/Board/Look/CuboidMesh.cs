@@ -1,0 +1,89 @@
+namespace Watercourse.Game.Board.Look;
+
+/// <summary>
+/// Builds low-poly solids out of axis-aligned boxes. Faces are mapped by position (so neighbouring boxes
+/// continue each other's texture) into one band of the block texture atlas.
+/// </summary>
+public sealed class CuboidMesh
+{
+    /// <summary>World-to-texture scale: one texture repeat per this many mesh units.</summary>
+    private const float Repeat = 1f;
+    private const float BandMargin = 0.01f;
+
+    private readonly MeshBuilder _builder;
+    private readonly Vector3 _offset;
+
+    public CuboidMesh(string name, Vector3 offset = default)
+    {
+        _builder = new MeshBuilder(name);
+        _offset = offset;
+    }
+
+    [Flags]
+    public enum Faces
+    {
+        None = 0,
+        NegX = 1, PosX = 2, NegY = 4, PosY = 8, NegZ = 16, PosZ = 32,
+        All = NegX | PosX | NegY | PosY | NegZ | PosZ,
+    }
+
+    /// <summary>Adds the chosen faces of the box from <paramref name="min"/> to <paramref name="max"/>; top faces
+    /// use <paramref name="topBand"/>, the others <paramref name="sideBand"/>.</summary>
+    public CuboidMesh Box(Vector3 min, Vector3 max, AtlasBand topBand, AtlasBand sideBand, Faces faces = Faces.All)
+    {
+        min += _offset;
+        max += _offset;
+        var (x0, y0, z0) = (min.X, min.Y, min.Z);
+        var (x1, y1, z1) = (max.X, max.Y, max.Z);
+        // Corners bottom-left, top-left, top-right, bottom-right as seen from outside the face.
+        if (faces.HasFlag(Faces.PosY)) Face(new(x0, y1, z0), new(x0, y1, z1), new(x1, y1, z1), new(x1, y1, z0), topBand, Axis.Y);
+        if (faces.HasFlag(Faces.NegY)) Face(new(x0, y0, z1), new(x0, y0, z0), new(x1, y0, z0), new(x1, y0, z1), sideBand, Axis.Y);
+        if (faces.HasFlag(Faces.NegZ)) Face(new(x0, y0, z0), new(x0, y1, z0), new(x1, y1, z0), new(x1, y0, z0), sideBand, Axis.Z);
+        if (faces.HasFlag(Faces.PosZ)) Face(new(x1, y0, z1), new(x1, y1, z1), new(x0, y1, z1), new(x0, y0, z1), sideBand, Axis.Z);
+        if (faces.HasFlag(Faces.NegX)) Face(new(x0, y0, z1), new(x0, y1, z1), new(x0, y1, z0), new(x0, y0, z0), sideBand, Axis.X);
+        if (faces.HasFlag(Faces.PosX)) Face(new(x1, y0, z0), new(x1, y1, z0), new(x1, y1, z1), new(x1, y0, z1), sideBand, Axis.X);
+        return this;
+    }
+
+    /// <summary>A flat quad (corners as <see cref="MeshBuilder.AddQuad"/>) mapped into a band.</summary>
+    public CuboidMesh Quad(Vector3 bottomLeft, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, AtlasBand band)
+    {
+        var normal = Vector3.Cross(topLeft - bottomLeft, topRight - bottomLeft);
+        var axis = MathF.Abs(normal.Y) >= MathF.Max(MathF.Abs(normal.X), MathF.Abs(normal.Z)) ? Axis.Y
+            : MathF.Abs(normal.X) >= MathF.Abs(normal.Z) ? Axis.X : Axis.Z;
+        Face(bottomLeft + _offset, topLeft + _offset, topRight + _offset, bottomRight + _offset, band, axis);
+        return this;
+    }
+
+    public Mesh ToMesh() => _builder.ToMesh();
+
+    private enum Axis { X, Y, Z }
+
+    private void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, AtlasBand band, Axis axis)
+    {
+        var normal = Vector3.Cross(b - a, c - a);
+        int ia = _builder.AddVertex(a, normal, Uv(a, band, axis));
+        int ib = _builder.AddVertex(b, normal, Uv(b, band, axis));
+        int ic = _builder.AddVertex(c, normal, Uv(c, band, axis));
+        int id = _builder.AddVertex(d, normal, Uv(d, band, axis));
+        _builder.AddQuad(ia, ib, ic, id);
+    }
+
+    private Vector2 Uv(Vector3 p, AtlasBand band, Axis axis)
+    {
+        p -= _offset;
+        // Planar mapping: tops by x and z, sides by their horizontal axis and height.
+        var (u, v) = axis switch
+        {
+            Axis.Y => (p.X, p.Z),
+            Axis.X => (p.Z, p.Y),
+            _ => (p.X, p.Y),
+        };
+        u = Clamp01(u * 0.5f / Repeat + 0.5f);
+        v = Clamp01(v * 0.5f / Repeat + 0.5f);
+        float lo = (int)band / 3f + BandMargin, hi = ((int)band + 1) / 3f - BandMargin;
+        return new Vector2(u, lo + v * (hi - lo));
+    }
+
+    private static float Clamp01(float t) => Math.Clamp(t, 0f, 1f);
+}

@@ -1,0 +1,70 @@
+using Watercourse.Game.Board.Look;
+using Watercourse.Game.Water;
+
+namespace Watercourse.Game.Scenes.Pieces;
+
+/// <summary>
+/// The clones the water components make, one template per colour (index colour − 1): inflows, falls, jets,
+/// meeting markers and bucket fountains. Their poses and scales are set by the components that clone them.
+/// </summary>
+public sealed class WaterVisualTemplates
+{
+    public WaterVisualTemplates(PieceMeshes meshes, PieceMaterials materials)
+    {
+        for (int c = 1; c <= WaterColors.Count; c++)
+        {
+            string s = WaterColors.SuffixFor(c);
+            var arm = materials.WaterArm[c - 1];
+            var fall = materials.WaterFall[c - 1];
+            var jet = materials.WaterJet[c - 1];
+            Inflow.Add(Drawn($"AguaEntra{s}", WaterMeshes.Inflow(meshes), arm));
+            EntryFall.Add(Drawn($"AguaCae{s}", WaterMeshes.EntryFall(meshes), fall));
+            BranchC.Add(Drawn($"AguaC{s}", WaterMeshes.Branch(meshes), arm));
+            BranchD.Add(Drawn($"AguaD{s}", WaterMeshes.Branch(meshes), arm));
+            Jet.Add(Drawn($"Chorro{s}", WaterMeshes.Jet(meshes), jet));
+            BigJet.Add(Drawn($"ChorroBig{s}", WaterMeshes.BigJet(meshes), jet));
+            Union.Add(Drawn($"Union{s}", WaterMeshes.Union(meshes), arm));
+            BucketFountain.Add(Drawn($"FuenteCubeta{s}", WaterMeshes.BucketFountain(meshes), jet));
+            FallShort.Add(Fall($"Cascada{s}_1", WaterMeshes.Fall(meshes, long_: false), fall));
+            FallLong.Add(Fall($"Cascada{s}_2", WaterMeshes.Fall(meshes, long_: true), fall));
+            FallLonger.Add(Fall($"Cascada{s}_3", WaterMeshes.Fall(meshes, long_: true), fall));
+        }
+        UnionEsfera = Drawn("UnionEsfera", WaterMeshes.Union(meshes), materials.WaterArm[0]);
+        EndPlane = Drawn("Fin", WaterMeshes.Union(meshes), materials.WaterArm[0]);
+        SensorFall = Drawn("CaidaSensor", WaterMeshes.Fall(meshes, long_: false), materials.WaterFall[0]);
+    }
+
+    public List<Template> Inflow { get; } = new();
+    public List<Template> EntryFall { get; } = new();
+    public List<Template> BranchC { get; } = new();
+    public List<Template> BranchD { get; } = new();
+    public List<Template> Jet { get; } = new();
+    public List<Template> BigJet { get; } = new();
+    public List<Template> Union { get; } = new();
+    public List<Template> BucketFountain { get; } = new();
+
+    /// <summary>Falling sheets: for short drops, long drops, and the longest drops of sources.</summary>
+    public List<Template> FallShort { get; } = new();
+    public List<Template> FallLong { get; } = new();
+    public List<Template> FallLonger { get; } = new();
+
+    public Template UnionEsfera { get; }
+    public Template EndPlane { get; }
+    public Template SensorFall { get; }
+
+    private static Template Drawn(string name, Mesh mesh, Material material) => new(name, root =>
+    {
+        var r = root.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    });
+
+    /// <summary>A falling sheet that lights the landing spheres beside it when it has fallen.</summary>
+    private static Template Fall(string name, Mesh mesh, Material material) => new(name, root =>
+    {
+        var r = root.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        root.AddComponent<EndCascada>();
+    });
+}

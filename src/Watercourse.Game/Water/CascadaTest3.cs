@@ -1,0 +1,21 @@
+namespace Watercourse.Game.Water;
+
+/// <summary>As CascadaTest1, switched on from the start with its landing sphere tagged.</summary>
+public sealed class CascadaTest3 : Component
+{
+    public int activa;
+    public int color;
+    public bool checkSuelo;
+    public bool creada;
+    public float distan_y;
+    public SceneObject? esferaSalida;
+    public SceneObject? esferita;
+    public SceneObject? fuente;
+    public int mascaraSuelo;
+    public float sphereRadius = 2f;
+    public Template? templateFuente1;
+    public Template? templateFuente2;
+    public Template? templateFuente3;
+    public Template? templateFuente4;
+    public Vector3 vector2;
+}

@@ -1,0 +1,12 @@
+#pragma warning disable CS8981 // the game names this component in lower case
+
+namespace Watercourse.Game.Water;
+
+/// <summary>Keeps its object on a segment's position.</summary>
+public sealed class union : Component
+{
+    public SceneObject? segmento;
+    public float test1;
+    public float test2;
+    public Transform? trSegmento;
+}
