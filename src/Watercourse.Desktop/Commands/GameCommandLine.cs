@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Watercourse.Desktop.Audio;
 using Watercourse.Desktop.Hosting;
+using Watercourse.Game.Scenes;
 
 namespace Watercourse.Desktop.Commands;
 
@@ -27,6 +28,7 @@ public static class GameCommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit (default with --screenshot: 120)", HelpName = "N" };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep preferences and saved levels in DIR instead of the per-user data folder", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
+        var level = new Option<int?>("--level") { Description = $"Open the game scene at absolute level N (0 to {GameStart.MaxLevel})", HelpName = "N" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => GameRunOptions.DefaultWidth };
         var height = new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => GameRunOptions.DefaultHeight };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (repeatable runs)", HelpName = "N" };
@@ -39,12 +41,14 @@ public static class GameCommandLine
         Require<int?>(fps, v => v is null or (>= 0 and <= 1000), "--fps must be 0 to 1000.");
         Require<int>(width, v => v is >= 320 and <= 16384, "--width must be 320 to 16384 pixels.");
         Require<int>(height, v => v is >= 240 and <= 16384, "--height must be 240 to 16384 pixels.");
+        Require<int?>(level, v => v is null or (>= 0 and <= GameStart.MaxLevel), $"--level must be 0 to {GameStart.MaxLevel}.");
         Require<string>(screenshot, v => !string.IsNullOrWhiteSpace(v), "--screenshot needs a file name.");
 
         var root = new RootCommand("Watercourse: lead coloured water through a board of blocks. With no arguments, opens the game.");
-        foreach (var o in new Option[] { screenshot, frames, dataDir, scene, width, height, seed, fps, stats, fixedTime, verbose })
+        foreach (var o in new Option[] { screenshot, frames, dataDir, scene, level, width, height, seed, fps, stats, fixedTime, verbose })
             root.Options.Add(o);
         foreach (var build in Subcommands) root.Subcommands.Add(build());
+        root.Validators.Add(r => { if (r.GetResult(level) is not null && r.GetResult(scene) is not null) r.AddError("--level opens the game scene; leave out --scene."); });
 
         root.SetAction(parse =>
         {
@@ -55,6 +59,7 @@ public static class GameCommandLine
                 Frames = parse.GetValue(frames) ?? (shot is not null ? 120 : null),
                 DataDir = parse.GetValue(dataDir),
                 Scene = parse.GetValue(scene),
+                Level = parse.GetValue(level),
                 Width = parse.GetValue(width),
                 Height = parse.GetValue(height),
                 Seed = parse.GetValue(seed),
