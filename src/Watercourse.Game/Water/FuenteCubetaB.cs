@@ -70,4 +70,7 @@ public sealed class FuenteCubetaB : Component
     public int tipoFuente;
     public bool triggered;
     public Vector3 vector2;
+
+    /// <summary>Water handed over by the piece's water state during its search (placeholder until the inlet's behaviour lands).</summary>
+    public void doReceivefromAguas() { }
 }
