@@ -60,8 +60,12 @@ public class PieceLayoutTests
             Assert.Equal(inlets.Contains((char)('0' + side)), inlet is not null);
             if (inlet is not null)
             {
-                Near(plane + dir * 8f, inlet.Transform.Position);
-                Assert.True(inlet.GetComponent<BoxCollider>()!.IsTrigger);
+                // The inlet object stands on the piece's axis; its trigger volume lies toward its side.
+                var volume = inlet.GetComponent<BoxCollider>()!;
+                Near(plane + dir * 8f, inlet.Transform.TransformPoint(volume.Center));
+                Near(new Vector3(3f), volume.Size * inlet.Transform.LossyScale);
+                Near(centre with { Y = centre.Y + WaterPlan.InletHeight }, inlet.Transform.Position);
+                Assert.True(volume.IsTrigger);
                 Assert.Equal(BoardLayers.Origen, board.World.Physics.Layers.LayerToName(inlet.Layer));
             }
 
@@ -82,6 +86,7 @@ public class PieceLayoutTests
             Assert.Equal(BoardLayers.Objeto, board.World.Physics.Layers.LayerToName(landing.Layer));
         }
         Assert.Equal(inlets.Contains('5'), water.FindChild("origen5") is not null);
+        if (water.FindChild("origen5") is { } top) Near(plane, top.Transform.TransformPoint(top.GetComponent<BoxCollider>()!.Center));
         if (water.FindChild("esferas") is { } esferas) Assert.Same(root, esferas.Parent!.Parent);
     }
 

@@ -13,8 +13,8 @@ public static class PieceTextures
             for (int x = 0; x < BandSize; x++)
             {
                 t.SetPixel(x, y + BandSize * (int)AtlasBand.Channel, Channel(x, y));
-                t.SetPixel(x, y + BandSize * (int)AtlasBand.Side, Side(look, x, y));
-                t.SetPixel(x, y + BandSize * (int)AtlasBand.Top, Top(look, x, y));
+                t.SetPixel(x, y + BandSize * (int)AtlasBand.Side, SideEdge(look, x, y, Side(look, x, y)));
+                t.SetPixel(x, y + BandSize * (int)AtlasBand.Top, TopEdge(x, y, Top(look, x, y)));
             }
         }
         t.Apply();
@@ -51,6 +51,27 @@ public static class PieceTextures
             }
         t.Apply();
         return t;
+    }
+
+    /// <summary>A soft dark rim around a block's top, so that neighbouring blocks read apart from above.</summary>
+    private static Color TopEdge(int x, int y, Color c)
+    {
+        int d = Math.Min(Math.Min(x, BandSize - 1 - x), Math.Min(y, BandSize - 1 - y));
+        float k = d switch { 0 => 0.72f, 1 => 0.84f, 2 => 0.94f, _ => 1f };
+        return new Color(c.R * k, c.G * k, c.B * k);
+    }
+
+    /// <summary>The top rows of a side: grass or snow hanging over the edge, a lit lip on the others;
+    /// the bottom rows darken toward the ground.</summary>
+    private static Color SideEdge(BlockLook look, int x, int y, Color c)
+    {
+        int fromTop = BandSize - 1 - y;
+        float ragged = Noise.Hash(x, 3, 71) * 4f;
+        if (look is BlockLook.Hierba or BlockLook.Nieve && fromTop < 5f + ragged)
+            return look == BlockLook.Hierba ? (Grass(x, y) * 0.92f) with { A = 1 } : new Color(0.93f, 0.95f, 1f);
+        if (fromTop == 0) return (c * 1.12f) with { A = 1 };
+        float k = y < 6 ? 0.8f + 0.2f * y / 6f : 1f;
+        return new Color(c.R * k, c.G * k, c.B * k);
     }
 
     private static Color Channel(int x, int y)
