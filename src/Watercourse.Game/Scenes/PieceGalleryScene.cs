@@ -30,8 +30,8 @@ public static class PieceGalleryScene
         cam.FieldOfView = 40f;
         cam.FarClip = 2000f;
         cam.BackgroundColor = new Color(0.55f, 0.78f, 0.95f);
-        camera.Transform.Position = new Vector3(0f, 150f, -135f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 5f));
+        camera.Transform.Position = new Vector3(0f, 125f, -150f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, -4f));
 
         var sun = world.CreateObject("Sol");
         var light = sun.AddComponent<Light>();
@@ -39,21 +39,9 @@ public static class PieceGalleryScene
         sun.Transform.EulerAngles = new Vector3(55f, 35f, 0f);
         world.Render.AmbientColor = new Color(0.5f, 0.52f, 0.56f);
 
-        var floorMesh = new CuboidMesh("Suelo").Box(new Vector3(-10f, -7.92f, -10f), new Vector3(10f, 0f, 10f), AtlasBand.Top, AtlasBand.Side).ToMesh();
-        var floorLook = kit.Materials.Block(BlockLook.Hierba);
         for (int i = 0; i < 7; i++)
-        {
             for (int j = 0; j < 7; j++)
-            {
-                var cell = world.CreateObject($"Suelo {i},{j}");
-                cell.Tag = PieceDressing.DropCellTag;
-                cell.Layer = BoardLayers.SueloLayer;
-                cell.Transform.Position = new Vector3(X(i), -0.25f, X(j));
-                var r = cell.AddComponent<MeshRenderer>();
-                r.Mesh = floorMesh;
-                r.Material = floorLook;
-            }
-        }
+                world.Clone(catalog.FloorCell, new Vector3(X(i), FloorCells.CellY, X(j)), Quaternion.Identity);
 
         // Row by row, from the near edge (j = 0) to the far one.
         Place(world, catalog, "Hierba3Azul", 0, 0);
@@ -69,16 +57,16 @@ public static class PieceGalleryScene
         Place(world, catalog, "BloqueP1234", 2, 1, show: 3);
         Place(world, catalog, "BloqueP13", 3, 1, flags: "3");
         Place(world, catalog, "CuFuente", 4, 1, color: 1);
-        Place(world, catalog, "CuFuenteG", 5, 1, color: 3);
+        Place(world, catalog, "CuFuenteG", 5, 1, color: 3, show: 3);
         Place(world, catalog, "CuFuenteH", 6, 1, color: 4);
 
         Place(world, catalog, "Bloque3Z", 0, 2, flags: "4");
         Place(world, catalog, "BloqueFijo", 1, 2, flags: "F4");
-        Place(world, catalog, "BloqueCurva23", 1, 2, level: 1, flags: "F4", show: 2);
+        Place(world, catalog, "BloqueCurva23", 1, 2, level: 1, flags: "F4", show: 2, fall: 3);
         Place(world, catalog, "BloqueHFijo", 2, 2, flags: "F");
         Place(world, catalog, "BloqueTierraFijo", 3, 2, flags: "F");
         Place(world, catalog, "BloquePilars", 4, 2, flags: "F");
-        Place(world, catalog, "BloqueP24", 4, 2, level: 1);
+        Place(world, catalog, "BloqueP24", 4, 2, level: 1, show: 1, fall: 4);
         Place(world, catalog, "PiedraFuente5", 5, 2, flags: "F");
         Place(world, catalog, "PiedraFuente7", 6, 2);
 
@@ -110,7 +98,7 @@ public static class PieceGalleryScene
 
     private static float X(int i) => -60f + Cell * i;
 
-    private static void Place(World world, PieceCatalog catalog, string name, int i, int j, int level = 0, string flags = "", int color = 0, int show = 0)
+    private static void Place(World world, PieceCatalog catalog, string name, int i, int j, int level = 0, string flags = "", int color = 0, int show = 0, int fall = 0, int fallClass = 1)
     {
         var piece = world.Clone(catalog.Get(name), new Vector3(X(i), RootY + Level * level, X(j)), Quaternion.Identity);
         foreach (var c in piece.GetComponents<Component>())
@@ -124,6 +112,6 @@ public static class PieceGalleryScene
             if (flags == "A" && c is ControlPieza p) p.esTextura2 = true;
         }
         if (color != 0 && piece.GetComponent<ControlPiezaC>() is { } bucket) { bucket.color = color; piece.Name = $"{name}Col{color}"; }
-        if (show != 0) piece.AddComponent<PieceGalleryWater>().Show(show, catalog.Kit);
+        if (show != 0) piece.AddComponent<PieceGalleryWater>().Show(show, catalog.Kit, fall, fallClass, jets: color != 0);
     }
 }

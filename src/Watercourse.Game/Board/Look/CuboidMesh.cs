@@ -6,7 +6,7 @@ namespace Watercourse.Game.Board.Look;
 /// </summary>
 public sealed class CuboidMesh
 {
-    private const float BandMargin = 0.01f;
+    private const float BandMargin = 0.5f / (3f * PieceTextures.BandSize);
 
     private readonly MeshBuilder _builder;
     private readonly Vector3 _offset;
