@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Watercourse.Desktop.Audio;
 using Watercourse.Desktop.Hosting;
+using Watercourse.Game.Scenes;
 
 namespace Watercourse.Desktop.Commands;
 
@@ -17,6 +19,7 @@ public static class GameCommandLine
     internal static readonly IReadOnlyList<Func<Command>> Subcommands = new List<Func<Command>>
     {
         LevelCommands.Build,
+        FluidsCommand.Build,
     };
 
     public static RootCommand Build(Func<GameRunOptions, int>? runGame = null)
@@ -26,6 +29,7 @@ public static class GameCommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit (default with --screenshot: 120)", HelpName = "N" };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep preferences and saved levels in DIR instead of the per-user data folder", HelpName = "DIR" };
         var scene = new Option<string>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
+        var level = new Option<int?>("--level") { Description = $"Open the game scene at absolute level N (0 to {GameStart.MaxLevel})", HelpName = "N" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => GameRunOptions.DefaultWidth };
         var height = new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => GameRunOptions.DefaultHeight };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (repeatable runs)", HelpName = "N" };
@@ -38,12 +42,14 @@ public static class GameCommandLine
         Require<int?>(fps, v => v is null or (>= 0 and <= 1000), "--fps must be 0 to 1000.");
         Require<int>(width, v => v is >= 320 and <= 16384, "--width must be 320 to 16384 pixels.");
         Require<int>(height, v => v is >= 240 and <= 16384, "--height must be 240 to 16384 pixels.");
+        Require<int?>(level, v => v is null or (>= 0 and <= GameStart.MaxLevel), $"--level must be 0 to {GameStart.MaxLevel}.");
         Require<string>(screenshot, v => !string.IsNullOrWhiteSpace(v), "--screenshot needs a file name.");
 
         var root = new RootCommand("Watercourse: lead coloured water through a board of blocks. With no arguments, opens the game.");
-        foreach (var o in new Option[] { screenshot, frames, dataDir, scene, width, height, seed, fps, stats, fixedTime, verbose })
+        foreach (var o in new Option[] { screenshot, frames, dataDir, scene, level, width, height, seed, fps, stats, fixedTime, verbose })
             root.Options.Add(o);
         foreach (var build in Subcommands) root.Subcommands.Add(build());
+        root.Validators.Add(r => { if (r.GetResult(level) is not null && r.GetResult(scene) is not null) r.AddError("--level opens the game scene; leave out --scene."); });
 
         root.SetAction(parse =>
         {
@@ -54,6 +60,7 @@ public static class GameCommandLine
                 Frames = parse.GetValue(frames) ?? (shot is not null ? 120 : null),
                 DataDir = parse.GetValue(dataDir),
                 Scene = parse.GetValue(scene),
+                Level = parse.GetValue(level),
                 Width = parse.GetValue(width),
                 Height = parse.GetValue(height),
                 Seed = parse.GetValue(seed),
@@ -89,13 +96,24 @@ public static class GameCommandLine
             Console.Error.WriteLine(DisplayCheck.Explanation);
             return 1;
         }
-        var world = GameSetup.CreateWorld(options);
-        string? scene = GameSetup.ResolveScene(world, options.Scene, out string? error);
-        if (scene is null)
+        RaylibLog.Quiet(options.Verbose);
+        var audio = RaylibAudioDevice.Open(out string? audioProblem);
+        try
         {
-            Console.Error.WriteLine(error);
-            return 2;
+            var world = GameSetup.CreateWorld(options, audio);
+            if (audioProblem is not null) world.Log.Warn(audioProblem);
+            if (options.Level is { } level) GameStart.Choose(level);
+            string? scene = GameSetup.ResolveScene(world, options.Level is null ? options.Scene : GameScene.Name, out string? error);
+            if (scene is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            return new DesktopHost(world, options).Run(scene);
         }
-        return new DesktopHost(world, options).Run(scene);
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 }

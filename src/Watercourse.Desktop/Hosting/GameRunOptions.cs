@@ -17,6 +17,9 @@ public sealed record GameRunOptions
     /// <summary>The scene to open; null opens the default one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Open the game scene at this absolute level, chosen as the level selection would.</summary>
+    public int? Level { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

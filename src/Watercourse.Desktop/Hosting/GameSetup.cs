@@ -1,3 +1,4 @@
+using Watercourse.Desktop.Audio;
 using Watercourse.Engine;
 using Watercourse.Engine.Audio;
 using Watercourse.Engine.Hosting;
@@ -20,6 +21,7 @@ public static class GameSetup
             LogSink = Console.Error,
         });
         world.Application.Platform = RuntimePlatformKind.Desktop;
+        if (audio is RaylibAudioDevice device) device.Log = world.Log;
         if (options.Seed is null) world.Log.Info($"random seed {seed} (repeat with --seed {seed})");
         SceneCatalog.RegisterAll(world);
         return world;

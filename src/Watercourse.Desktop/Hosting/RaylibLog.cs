@@ -13,6 +13,9 @@ internal static unsafe class RaylibLog
 {
     private static EngineLog? _target;
 
+    /// <summary>Before the world (and its log) exists: raylib prints only warnings and errors, itself.</summary>
+    public static void Quiet(bool verbose) => Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+
     /// <param name="verbose">Also pass raylib's informational lines (dozens at start-up), not only warnings and errors.</param>
     public static void Route(EngineLog log, bool verbose)
     {

@@ -11,6 +11,7 @@ internal static class SceneCatalog
 
     public static void RegisterAll(World world)
     {
+        GameScenes.RegisterAll(world);
         DemoScene.Register(world);
         DemoBoardScene.Register(world);
         PieceGalleryScene.Register(world);

@@ -13,6 +13,7 @@ namespace Watercourse.Desktop.Rendering;
 internal sealed class UiPainter : IDisposable
 {
     private readonly List<UiDrawItem> _items = new();
+    private readonly string[] _oneLine = new string[1];
     private readonly GpuTextureCache _textures;
     private readonly TextRenderer _text;
     private readonly SpriteCache _sprites;
@@ -60,7 +61,10 @@ internal sealed class UiPainter : IDisposable
     private void DrawText(in UiDrawItem item, Rectangle dest, Raylib_cs.Color color)
     {
         int size = Math.Max(1, (int)MathF.Round(item.FontSize));
-        string[] lines = item.Text!.Split('\n');
+        string text = item.Text!;
+        // Most labels are one line: no split, no allocation per frame.
+        if (text.IndexOf('\n') < 0) _oneLine[0] = text;
+        string[] lines = text.IndexOf('\n') < 0 ? _oneLine : text.Split('\n');
         float blockHeight = lines.Length * size;
         int column = (int)item.Alignment % 3, row = (int)item.Alignment / 3; // left/centre/right, top/middle/bottom
         float top = row switch

@@ -22,7 +22,18 @@ public static class DemoScene
         ("Yellow block", new Vector3(3f, 0.5f, 0.5f), new Color(0.95f, 0.8f, 0.1f)),
     };
 
+    public const string TriggerName = "Trigger volume";
+    public static readonly Vector3 TriggerCentre = new(0f, 0.6f, -1.5f);
+
     public static readonly Color FloorColor = new(0.55f, 0.55f, 0.58f);
+
+    /// <summary>A short falling two-tone chime, made in code.</summary>
+    public static readonly AudioClip Chime = AudioClip.Generate("Demo chime", 22050, 0.35, i =>
+    {
+        float t = i / 22050f;
+        float pitch = t < 0.12f ? 880f : 660f;
+        return 0.4f * MathF.Sin(2f * MathF.PI * pitch * t) * MathF.Exp(-6f * t);
+    });
 
     public static int Register(World world) => world.Scenes.Register(Name, Compose);
 
@@ -54,12 +65,27 @@ public static class DemoScene
             blocks.Add(AddRenderer(block, cube, new Material(name, color)));
         }
 
+        var volume = world.CreateObject(TriggerName);
+        volume.Transform.Position = TriggerCentre;
+        volume.Transform.LocalScale = new Vector3(1.6f, 1.2f, 1.6f);
+        AddRenderer(volume, cube, new Material("Trigger volume", Color.White, transparent: true));
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
+        volume.AddComponent<AudioSource>().Volume = 0.5f;
+        volume.AddComponent<DemoTriggerTint>().EntrySound = Chime;
+
         var ball = world.CreateObject("Shuttle ball");
         AddRenderer(ball, MeshBuilder.Sphere(0.35f), new Material("Ball", new Color(0.95f, 0.95f, 0.95f)));
+        ball.AddComponent<SphereCollider>().Radius = 0.35f;
         var shuttle = ball.AddComponent<DemoShuttle>();
         shuttle.From = new Vector3(-4f, 0.4f, -1.5f);
         shuttle.To = new Vector3(4f, 0.4f, -1.5f);
         shuttle.Period = 6f;
+
+        var water = world.CreateObject("Water strip");
+        water.Transform.Position = new Vector3(0f, 0.02f, 3.6f);
+        var waterMaterial = new Material("Water", new Color(1f, 1f, 1f, 0.75f), transparent: true) { TextureScale = new Vector2(6f, 1f) };
+        AddRenderer(water, MeshBuilder.Plane(9f, 1.2f), waterMaterial);
+        water.AddComponent<DemoWater>();
 
         DemoInterface.Build(world, switchedBlock: blocks[0], sizedBlock: blocks[3].Transform);
     }

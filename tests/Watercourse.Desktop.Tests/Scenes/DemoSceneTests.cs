@@ -75,6 +75,30 @@ public class DemoSceneTests
         Assert.Equal(ball.To.X, maxX, 1);
     }
 
+    [Fact]
+    public void The_trigger_volume_lights_while_the_ball_is_inside_and_clears_when_it_leaves()
+    {
+        var (host, _) = Start();
+        var volume = host.World.Find(DemoScene.TriggerName)!;
+        var tint = volume.GetComponent<DemoTriggerTint>()!;
+        var material = volume.GetComponent<MeshRenderer>()!.Material!;
+        var ball = host.World.Find("Shuttle ball")!.Transform;
+        Assert.Equal(tint.EmptyColor, material.Color);
+
+        // Centre crossing after a quarter period, then out again on the far side.
+        Assert.True(host.StepUntil(() => tint.Inside > 0, maxFrames: 200));
+        Assert.Equal(tint.OccupiedColor, material.Color);
+        Assert.InRange(ball.Position.X, -1.3f, -0.5f); // entered at the volume's near side, not before
+        Assert.True(host.StepUntil(() => tint.Inside == 0, maxFrames: 200));
+        Assert.Equal(tint.EmptyColor, material.Color);
+        Assert.InRange(ball.Position.X, 0.5f, 1.3f);
+        Assert.Equal(1, tint.Entries);
+
+        // And on the way back.
+        Assert.True(host.StepUntil(() => tint.Entries == 2, maxFrames: 400));
+        Assert.Equal(tint.OccupiedColor, material.Color);
+    }
+
     private static void Click(HeadlessHost host, ManualInput input, Vector2 at)
     {
         input.Press(at);

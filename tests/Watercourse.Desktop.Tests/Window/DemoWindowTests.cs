@@ -16,10 +16,11 @@ namespace Watercourse.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class DemoWindowTests
 {
+    /// <summary>After a quarter of its period (90 frames of 1/60 s) the ball is in the middle of the trigger volume.</summary>
     [WindowFact]
-    public void The_demo_blocks_show_in_their_colours_where_the_camera_puts_them()
+    public void The_demo_blocks_show_in_their_colours_where_the_camera_puts_them_and_the_occupied_volume_lights()
     {
-        var (world, picture) = WindowRun.Screenshot(DemoScene.Name, frames: 10);
+        var (world, picture) = WindowRun.Screenshot(DemoScene.Name, frames: 90);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         var camera = world.MainCamera!;
         var palette = DemoScene.Blocks.Select(b => (b.Name, b.Color)).Append(("Floor", DemoScene.FloorColor)).ToArray();
@@ -28,10 +29,16 @@ public class DemoWindowTests
             Assert.Equal(name, Classify(picture, camera, centre, palette));
 
         // The floor between the near blocks, and the background above the board.
-        Assert.Equal("Floor", Classify(picture, camera, new Vector3(0f, 0f, 0.5f), palette));
+        Assert.Equal("Floor", Classify(picture, camera, new Vector3(-1.8f, 0f, 0.8f), palette));
         var sky = picture.At(20, 20);
         var bg = camera.BackgroundColor.ToColor32();
         Assert.True(Math.Abs(sky.R - bg.R) <= 2 && Math.Abs(sky.G - bg.G) <= 2 && Math.Abs(sky.B - bg.B) <= 2, $"background is {sky}");
+
+        // The translucent volume, beside the ball, shows its occupied colour over the floor.
+        var tint = world.Find(DemoScene.TriggerName)!.GetComponent<DemoTriggerTint>()!;
+        Assert.Equal(1, tint.Inside);
+        var corner = DemoScene.TriggerCentre + new Vector3(0.6f, 0.4f, -0.8f);
+        Assert.Equal("occupied", Classify(picture, camera, corner, new[] { ("occupied", tint.OccupiedColor), ("empty", tint.EmptyColor), ("Floor", DemoScene.FloorColor) }, minSimilarity: 0.9f));
     }
 
     /// <summary>Input reaches the window's world as the player's would: the button and slider change the picture.</summary>
@@ -118,7 +125,7 @@ public class DemoWindowTests
     /// Which palette colour the pixels around a world point's projection are: the one of closest hue (light
     /// and shade change brightness, not hue), averaged over a few pixels against the edges' antialiasing.
     /// </summary>
-    private static string Classify(Picture picture, Camera camera, Vector3 world, (string Name, EngineColor Color)[] palette)
+    private static string Classify(Picture picture, Camera camera, Vector3 world, (string Name, EngineColor Color)[] palette, float minSimilarity = 0.97f)
     {
         var s = camera.WorldToScreenPoint(world);
         int x = (int)MathF.Round(s.X), y = picture.Height - 1 - (int)MathF.Round(s.Y);
@@ -132,7 +139,7 @@ public class DemoWindowTests
         var seen = Vector3.Normalize(sum);
         var best = palette.MaxBy(c => Vector3.Dot(seen, Vector3.Normalize(new Vector3(c.Color.R, c.Color.G, c.Color.B))));
         float similarity = Vector3.Dot(seen, Vector3.Normalize(new Vector3(best.Color.R, best.Color.G, best.Color.B)));
-        Assert.True(similarity > 0.97f, $"pixels at ({x}, {y}) for {world} are {sum / 25}, like no palette colour (best {best.Name}, {similarity:F3})");
+        Assert.True(similarity > minSimilarity, $"pixels at ({x}, {y}) for {world} are {sum / 25}, like no palette colour (best {best.Name}, {similarity:F3})");
         return best.Name;
     }
 }

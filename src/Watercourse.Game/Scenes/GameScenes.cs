@@ -1,0 +1,10 @@
+namespace Watercourse.Game.Scenes;
+
+/// <summary>Registers every scene of the game, in build-index order.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll(World world)
+    {
+        GameScene.Register(world);
+    }
+}
