@@ -20,12 +20,17 @@ internal sealed class WaterStateLevel : IDisposable
 
     private readonly LevelFixture _fixture = new();
 
+    /// <summary>Sources are fixed ("Y"), every other piece can be dragged ("N").</summary>
     public WaterStateLevel(params (string Pieza, float X, float Z, int Level)[] pieces)
+        : this([.. pieces.Select(p => (p.Pieza, IsSource(p.Pieza) ? "Y" : "N", p.X, p.Z, p.Level))])
+    {
+    }
+
+    public WaterStateLevel(params (string Pieza, string Fijo, float X, float Z, int Level)[] pieces)
     {
         _fixture.World.Input.Source = Input;
-        // Fixed pieces ("Y") stay where they are; the others can be dragged.
         _fixture.Package("gm" + LevelNumber, LevelFixture.Board(
-            [.. pieces.Select(p => (p.Pieza, IsSource(p.Pieza) ? "Y" : "N", p.X, Root + Step * p.Level, p.Z))]));
+            [.. pieces.Select(p => (p.Pieza, p.Fijo, p.X, Root + Step * p.Level, p.Z))]));
         _fixture.Start(LevelNumber);
     }
 
