@@ -19,6 +19,7 @@ public static class GameCommandLine
     internal static readonly IReadOnlyList<Func<Command>> Subcommands = new List<Func<Command>>
     {
         LevelCommands.Build,
+        FluidsCommand.Build,
     };
 
     public static RootCommand Build(Func<GameRunOptions, int>? runGame = null)
@@ -101,7 +102,8 @@ public static class GameCommandLine
         {
             var world = GameSetup.CreateWorld(options, audio);
             if (audioProblem is not null) world.Log.Warn(audioProblem);
-            string? scene = GameSetup.ResolveScene(world, options.Scene, out string? error);
+            if (options.Level is { } level) GameStart.Choose(level);
+            string? scene = GameSetup.ResolveScene(world, options.Level is null ? options.Scene : GameScene.Name, out string? error);
             if (scene is null)
             {
                 Console.Error.WriteLine(error);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Watercourse.Engine.Physics;
 
@@ -17,10 +19,15 @@ internal struct Aabb
     public static Aabb Around(Vector3 center, Vector3 halfExtent) => new(center - halfExtent, center + halfExtent);
 
     /// <summary>Touching boxes overlap, so that touching shapes are never lost by the broadphase.</summary>
-    public readonly bool Overlaps(in Aabb other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool Overlaps(in Aabb other)
+    {
+        // Both comparisons at once on all three axes (the fourth lane is 0 <= 0), without branches: this
+        // runs for every entry of every cell a query visits.
+        var fits = Vector128.LessThanOrEqual(Min.AsVector128(), other.Max.AsVector128())
+                 & Vector128.LessThanOrEqual(other.Min.AsVector128(), Max.AsVector128());
+        return fits.ExtractMostSignificantBits() == 0b1111;
+    }
 
     public readonly bool Contains(in Aabb inner) =>
         inner.Min.X >= Min.X && inner.Max.X <= Max.X &&
@@ -29,11 +36,14 @@ internal struct Aabb
 
     public readonly Aabb Union(in Aabb other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    // NOTE: the hot tests here use the processor's own min and max, which skip the IEEE care for NaN and
+    // signed zeros; every query refuses NaN input first, and a collider at a NaN position is simply missed.
+
     /// <summary>Squared distance from a point to the box (0 inside).</summary>
     public readonly float DistanceSquared(Vector3 point)
     {
-        var d = Vector3.Max(Vector3.Max(Min - point, point - Max), Vector3.Zero);
-        return d.LengthSquared();
+        var d = Vector3.MaxNative(Vector3.MaxNative(Min - point, point - Max), Vector3.Zero);
+        return Dot3.Square(d);
     }
 
     /// <summary>
@@ -44,10 +54,10 @@ internal struct Aabb
     {
         var t1 = (Min - origin) * inverseDirection;
         var t2 = (Max - origin) * inverseDirection;
-        var lo = Vector3.Min(t1, t2);
-        var hi = Vector3.Max(t1, t2);
-        enter = MathF.Max(MathF.Max(MathF.Max(lo.X, lo.Y), lo.Z), 0f);
-        exit = MathF.Min(MathF.Min(MathF.Min(hi.X, hi.Y), hi.Z), maxDistance);
+        var lo = Vector3.MinNative(t1, t2);
+        var hi = Vector3.MaxNative(t1, t2);
+        enter = float.MaxNative(float.MaxNative(float.MaxNative(lo.X, lo.Y), lo.Z), 0f);
+        exit = float.MinNative(float.MinNative(float.MinNative(hi.X, hi.Y), hi.Z), maxDistance);
         return enter <= exit;
     }
 
@@ -60,4 +70,7 @@ internal struct Aabb
     private static float SafeInverse(float d) => MathF.Abs(d) < 1e-20f ? (d < 0 ? -1e30f : 1e30f) : 1f / d;
 
     public readonly Vector3 Size => Max - Min;
+
+    /// <summary>A box with nothing in it (minimum above maximum), as an empty union starts.</summary>
+    public readonly bool IsEmpty => Min.X > Max.X;
 }

@@ -43,9 +43,9 @@ internal struct ColliderShape
     public readonly Vector3 ToLocal(Vector3 world)
     {
         var d = world - Center;
-        return new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+        return new Vector3(Dot3.Of(d, AxisX), Dot3.Of(d, AxisY), Dot3.Of(d, AxisZ));
     }
 
     public readonly Vector3 DirectionToLocal(Vector3 world) =>
-        new(Vector3.Dot(world, AxisX), Vector3.Dot(world, AxisY), Vector3.Dot(world, AxisZ));
+        new(Dot3.Of(world, AxisX), Dot3.Of(world, AxisY), Dot3.Of(world, AxisZ));
 }

@@ -16,18 +16,19 @@ public sealed partial class PhysicsWorld
     private struct Proxy
     {
         public Collider? Collider;  // null while the slot is free
-        public SceneObject Owner;
         public Transform Transform;
         public int Version;         // the transform's version the shape was taken at
         public int Order;           // the collider's creation order
         public int Generation;      // new for every registration, 0 while free
+        public int Layer;           // the object's layer, kept up to date by the object
         public bool IsTrigger;
-        public ColliderShape Shape;
     }
 
     private readonly World _world;
     private readonly UniformGrid _grid = new();
     private Proxy[] _proxies = new Proxy[64];
+    private ColliderShape[] _shapes = new ColliderShape[64];
+    private int[] _orders = new int[64]; // creation orders again, compact for sorting results
     private Aabb[] _bounds = new Aabb[64];
     private int[] _stamps = new int[64];
     private int[] _free = new int[16];
@@ -37,7 +38,7 @@ public sealed partial class PhysicsWorld
     private int _nextGeneration = 1;
     private int _stamp;
     private int _syncedEpoch = -1;
-    private int[] _planIds = [];
+    private GridEntry[] _planEntries = [];
     private float[] _planScratch = [];
 
     internal PhysicsWorld(World world)
@@ -68,6 +69,8 @@ public sealed partial class PhysicsWorld
         {
             int size = _proxies.Length * 2;
             Array.Resize(ref _proxies, size);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _orders, size);
             Array.Resize(ref _bounds, size);
             Array.Resize(ref _stamps, size);
         }
@@ -76,16 +79,17 @@ public sealed partial class PhysicsWorld
         p = new Proxy
         {
             Collider = collider,
-            Owner = collider.Object,
             Transform = transform,
             Order = collider.Order,
             Generation = _nextGeneration++,
+            Layer = collider.Object.Layer,
             IsTrigger = collider.IsTrigger,
         };
+        _orders[id] = collider.Order;
         collider.ProxyId = id;
         _liveCount++;
         TakeShape(id);
-        _grid.Insert(id, _bounds[id]);
+        _grid.Insert(EntryOf(id));
     }
 
     /// <summary>Takes a collider out at once. NOTE: its contacts are forgotten here without any trigger
@@ -107,20 +111,40 @@ public sealed partial class PhysicsWorld
         int id = collider.ProxyId;
         if (id < 0) return;
         TakeShape(id);
-        _grid.Update(id, _bounds[id]);
+        _grid.Update(EntryOf(id));
     }
 
     internal void TriggerFlagChanged(Collider collider)
     {
-        if (collider.ProxyId >= 0) _proxies[collider.ProxyId].IsTrigger = collider.IsTrigger;
+        int id = collider.ProxyId;
+        if (id < 0) return;
+        _proxies[id].IsTrigger = collider.IsTrigger;
+        _grid.Update(EntryOf(id));
+        MarkChanged(id);
     }
+
+    /// <summary>Called by an object whose layer changed: its colliders' cached layer follows at once.
+    /// Layers do not take part in trigger detection, so no overlap is looked at again.</summary>
+    internal void LayerChanged(SceneObject owner)
+    {
+        var components = owner.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { ProxyId: >= 0 } c) continue;
+            _proxies[c.ProxyId].Layer = owner.Layer;
+            _grid.Update(EntryOf(c.ProxyId));
+        }
+    }
+
+    private GridEntry EntryOf(int id) => new(_bounds[id], id, _proxies[id].Layer, _proxies[id].IsTrigger);
 
     private void TakeShape(int id)
     {
         ref var p = ref _proxies[id];
-        p.Shape = p.Collider!.WorldShape(p.Transform);
+        _shapes[id] = p.Collider!.WorldShape(p.Transform);
         p.Version = p.Transform.Version;
-        _bounds[id] = p.Shape.Bounds();
+        _bounds[id] = _shapes[id].Bounds();
+        MarkChanged(id);
     }
 
     private bool IsCurrent(int id, int generation) => _proxies[id].Generation == generation;
@@ -140,7 +164,7 @@ public sealed partial class PhysicsWorld
                 ref var p = ref proxies[id];
                 if (p.Generation == 0 || p.Transform.Version == p.Version) continue;
                 TakeShape(id);
-                _grid.Update(id, _bounds[id]);
+                _grid.Update(EntryOf(id));
             }
         }
         if (_grid.NeedsPlan) PlanGrid();
@@ -148,15 +172,16 @@ public sealed partial class PhysicsWorld
 
     private void PlanGrid()
     {
-        if (_planIds.Length < _liveCount)
+        if (_planEntries.Length < _liveCount)
         {
-            _planIds = new int[Math.Max(64, _liveCount * 2)];
-            _planScratch = new float[_planIds.Length];
+            _planEntries = new GridEntry[Math.Max(64, _liveCount * 2)];
+            _planScratch = new float[_planEntries.Length];
         }
         int n = 0;
         for (int id = 0; id < _slotCount; id++)
-            if (_proxies[id].Generation != 0) _planIds[n++] = id;
-        _grid.Plan(_planIds.AsSpan(0, n), _bounds, _planScratch);
+            if (_proxies[id].Generation != 0)
+                _planEntries[n++] = EntryOf(id);
+        _grid.Plan(_planEntries.AsSpan(0, n), _planScratch);
     }
 
     /// <summary>A fresh mark for "seen in this query", so that a collider in several cells is tested once.</summary>

@@ -18,11 +18,11 @@ internal static class ShapeTests
         if (shape.IsSphere)
         {
             float r = shape.Radius + radius;
-            return Vector3.DistanceSquared(shape.Center, center) <= r * r; // NOTE: exactly touching counts
+            return Dot3.Square(shape.Center - center) <= r * r; // NOTE: exactly touching counts
         }
         var local = shape.ToLocal(center);
-        var closest = Vector3.Clamp(local, -shape.Half, shape.Half);
-        return Vector3.DistanceSquared(local, closest) <= radius * radius;
+        var closest = Vector3.ClampNative(local, -shape.Half, shape.Half);
+        return Dot3.Square(local - closest) <= radius * radius;
     }
 
     public static bool Overlaps(in ColliderShape a, in ColliderShape b)
@@ -36,9 +36,9 @@ internal static class ShapeTests
     public static bool BoxesOverlap(in ColliderShape a, in ColliderShape b)
     {
         // Rotation of b in a's frame, and the centre offset in a's frame.
-        float r00 = Vector3.Dot(a.AxisX, b.AxisX), r01 = Vector3.Dot(a.AxisX, b.AxisY), r02 = Vector3.Dot(a.AxisX, b.AxisZ);
-        float r10 = Vector3.Dot(a.AxisY, b.AxisX), r11 = Vector3.Dot(a.AxisY, b.AxisY), r12 = Vector3.Dot(a.AxisY, b.AxisZ);
-        float r20 = Vector3.Dot(a.AxisZ, b.AxisX), r21 = Vector3.Dot(a.AxisZ, b.AxisY), r22 = Vector3.Dot(a.AxisZ, b.AxisZ);
+        float r00 = Dot3.Of(a.AxisX, b.AxisX), r01 = Dot3.Of(a.AxisX, b.AxisY), r02 = Dot3.Of(a.AxisX, b.AxisZ);
+        float r10 = Dot3.Of(a.AxisY, b.AxisX), r11 = Dot3.Of(a.AxisY, b.AxisY), r12 = Dot3.Of(a.AxisY, b.AxisZ);
+        float r20 = Dot3.Of(a.AxisZ, b.AxisX), r21 = Dot3.Of(a.AxisZ, b.AxisY), r22 = Dot3.Of(a.AxisZ, b.AxisZ);
         var t = a.ToLocal(b.Center);
         float t0 = t.X, t1 = t.Y, t2 = t.Z;
         float a0 = a.Half.X, a1 = a.Half.Y, a2 = a.Half.Z;
@@ -86,11 +86,11 @@ internal static class ShapeTests
         distance = 0;
         normal = default;
         var oc = origin - s.Center;
-        float c = oc.LengthSquared() - s.Radius * s.Radius;
+        float c = Dot3.Square(oc) - s.Radius * s.Radius;
         // NOTE: a ray that starts inside a sphere does not hit it (it would only leave it); one that starts
         // on the surface and heads inward hits at distance 0.
         if (c < 0) return false;
-        float b = Vector3.Dot(oc, direction);
+        float b = Dot3.Of(oc, direction);
         if (b > 0) return false; // starts outside and points away
         float disc = b * b - c;
         if (disc < 0) return false; // NOTE: a ray grazing the sphere (disc exactly 0) hits it
@@ -112,10 +112,10 @@ internal static class ShapeTests
         var inv = Aabb.InverseDirection(d);
         var t1 = (-h - o) * inv;
         var t2 = (h - o) * inv;
-        var lo = Vector3.Min(t1, t2);
-        var hi = Vector3.Max(t1, t2);
-        float enter = MathF.Max(MathF.Max(lo.X, lo.Y), lo.Z);
-        float exit = MathF.Min(MathF.Min(hi.X, hi.Y), hi.Z);
+        var lo = Vector3.MinNative(t1, t2);
+        var hi = Vector3.MaxNative(t1, t2);
+        float enter = float.MaxNative(float.MaxNative(lo.X, lo.Y), lo.Z);
+        float exit = float.MinNative(float.MinNative(hi.X, hi.Y), hi.Z);
         if (enter > exit || exit < 0) return false;
         // NOTE: a ray that starts inside a box does not hit it (only surfaces it enters count, as with
         // spheres), so a ray from inside one collider reports what lies beyond it. A ray that starts on the

@@ -6,11 +6,12 @@ namespace Watercourse.Engine.Physics;
 /// </summary>
 internal struct TriggerPair
 {
+    public ulong Key;
     public int A;
     public int B;
     public int GenerationA;
     public int GenerationB;
 
     /// <summary>Sort key: creation order of A, then of B.</summary>
-    public static ulong Key(int orderA, int orderB) => ((ulong)(uint)orderA << 32) | (uint)orderB;
+    public static ulong KeyOf(int orderA, int orderB) => ((ulong)(uint)orderA << 32) | (uint)orderB;
 }

@@ -33,7 +33,9 @@ public sealed class SceneObject
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are numbered 0 to 31.");
+            if (_layer == value) return;
             _layer = value;
+            World.Physics.LayerChanged(this);
         }
     }
 

@@ -6,8 +6,9 @@ public sealed partial class BlockMovment
     /// toward its hover goal. One ray cast and at most twelve sphere tests; allocates nothing.</summary>
     public void doProcessMove()
     {
+        if (getTarget is null) return;
         var puntero = World.Input.MousePosition + new Vector3(varx, vary, 0f);
-        var root = BlockRoot(getTarget!);
+        var root = BlockRoot(getTarget);
         if (!World.Physics.RaycastFromScreen(puntero, out var hit, float.PositiveInfinity, MascaraRayo))
         {
             // Off the board: hold at the last hover goal, without its lift.

@@ -118,7 +118,9 @@ public sealed partial class BlockMovment : Component
         if (fijarPieza) doFijarPieza();
         else
         {
-            if (input.GetMouseButtonDown(InputState.PrimaryButton)) doProcess1();
+            // A drag whose release fell while the gate was closed goes on with the button up; the next press
+            // belongs to it (its release drops the block) rather than stranding the block on layer 2, mid-air.
+            if (input.GetMouseButtonDown(InputState.PrimaryButton) && !isMouseDragging) doProcess1();
             if (input.GetMouseButtonUp(InputState.PrimaryButton)) doEnd();
             if (fijarPieza) doFijarPieza();
         }

@@ -21,7 +21,7 @@ public static class GameScene
     /// <summary>The camera looks down on the board at this angle (degrees below the horizon).</summary>
     public const float CameraPitch = 50f;
 
-    /// <summary>Distance of the camera from the pivot: a 7 by 7 board with five levels fits the window.</summary>
+    /// <summary>Distance of the camera from the pivot over a 7 by 7 board, which fits the window with five levels; smaller boards are seen closer.</summary>
     public const float CameraDistance = 270f;
 
     /// <summary>The layer of the floor cells.</summary>
@@ -58,6 +58,8 @@ public static class GameScene
 
         var floor = world.CreateObject("Board").AddComponent<GameSceneFloor>();
         floor.pivot = pivot;
+        floor.view = camera;
+        floor.viewDistance = CameraDistance;
         floor.cellMesh = MeshBuilder.Box(new Vector3(GameSceneFloor.CellStep, 0.5f, GameSceneFloor.CellStep), "Floor cell");
         floor.cellMaterial = new Material("Floor", new Color(0.86f, 0.8f, 0.66f));
         floor.cellMaterialAlternate = new Material("Floor alternate", new Color(0.8f, 0.74f, 0.6f));

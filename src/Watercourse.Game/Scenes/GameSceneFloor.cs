@@ -27,6 +27,12 @@ public sealed class GameSceneFloor : Component
     /// <summary>The camera pivot, moved over the centre of the board.</summary>
     public SceneObject? pivot;
 
+    /// <summary>The camera on the pivot, moved in or out along its line of sight to frame the board.</summary>
+    public SceneObject? view;
+
+    /// <summary>Distance of <see cref="view"/> from the pivot for the largest board; smaller boards are seen closer.</summary>
+    public float viewDistance;
+
     /// <summary>The block mover, whose drop bounds follow the board's size.</summary>
     public BlockMovment? mover;
 
@@ -84,5 +90,10 @@ public sealed class GameSceneFloor : Component
         if (mover is not null) mover.minX = mover.minZ = mover.minX2 = mover.minZ2 = near;
         float centre = (near + FarCorner) / 2;
         if (pivot is not null) pivot.Transform.Position = new Vector3(centre, 0, centre);
+        if (view is not null && viewDistance > 0)
+        {
+            var local = view.Transform.LocalPosition;
+            if (local != Vector3.Zero) view.Transform.LocalPosition = Vector3.Normalize(local) * (viewDistance * (n + 1) / (MaxCells + 1));
+        }
     }
 }

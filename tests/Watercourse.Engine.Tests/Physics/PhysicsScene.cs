@@ -44,6 +44,7 @@ internal sealed class TriggerLog : Component
 {
     public List<string> Journal { get; set; } = new();
     public Action<TriggerLog, Collider>? OnEntry { get; set; }
+    public Action<TriggerLog, Collider>? OnExit { get; set; }
 
     protected internal override void OnTriggerEntry(Collider other)
     {
@@ -51,5 +52,9 @@ internal sealed class TriggerLog : Component
         OnEntry?.Invoke(this, other);
     }
 
-    protected internal override void OnTriggerExit(Collider other) => Journal.Add($"{Name}-{other.Name}");
+    protected internal override void OnTriggerExit(Collider other)
+    {
+        Journal.Add($"{Name}-{other.Name}");
+        OnExit?.Invoke(this, other);
+    }
 }

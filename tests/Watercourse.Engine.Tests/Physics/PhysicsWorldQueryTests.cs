@@ -109,6 +109,28 @@ public class PhysicsWorldQueryTests
     }
 
     [Fact]
+    public void A_layer_change_takes_effect_at_once()
+    {
+        // The block picker puts the picked collider on layer 2 so that the drag ray passes through it.
+        var w = Worlds.Strict().World;
+        w.Physics.Layers.SetName(8, "bloque");
+        var block = PhysicsScene.Box(w, "block", Vector3.Zero, layer: 8);
+        var floor = PhysicsScene.Box(w, "floor", new Vector3(0, 0, 5));
+        Assert.True(w.Physics.Raycast(AlongZ, out var hit));
+        Assert.Same(block, hit.Collider);
+
+        block.Object.Layer = Layers.NoRaycast;
+        Assert.True(w.Physics.Raycast(AlongZ, out hit));
+        Assert.Same(floor, hit.Collider);
+        Assert.False(w.Physics.CheckSphere(Vector3.Zero, 0.1f, w.Physics.GetMask("bloque")));
+        Assert.True(w.Physics.CheckSphere(Vector3.Zero, 0.1f, 1 << Layers.NoRaycast));
+
+        block.Object.Layer = w.Physics.NameToLayer("bloque");
+        Assert.True(w.Physics.Raycast(AlongZ, out hit));
+        Assert.Same(block, hit.Collider);
+    }
+
+    [Fact]
     public void Raycast_from_the_main_camera_through_a_screen_point()
     {
         var w = Worlds.Strict().World;

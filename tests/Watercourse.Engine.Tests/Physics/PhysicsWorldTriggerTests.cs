@@ -173,4 +173,63 @@ public class PhysicsWorldTriggerTests
         host.Step();
         Assert.Equal(new[] { "inlet+sphere" }, journal);
     }
+
+    /// <summary>
+    /// Over many steps of a seeded random scene (moves, switching off and on, trigger flags flipped), the
+    /// overlaps told by the events (entries add, exits remove, switching a collider off forgets its pairs)
+    /// must be at every step exactly the overlaps that testing every pair finds, and no event may repeat.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Events_follow_the_overlaps_of_a_random_scene_step_by_step(int seed)
+    {
+        var host = Worlds.Strict(frameSeconds: 0.02);
+        var w = host.World;
+        var rng = new Random(seed);
+        var all = new List<Collider>();
+        var told = new HashSet<(Collider, Collider)>();
+        string? fault = null;
+        for (int i = 0; i < 150; i++)
+        {
+            var position = new Vector3(rng.NextSingle() * 4, rng.NextSingle() * 2, rng.NextSingle() * 4);
+            Collider c = i % 3 == 0
+                ? PhysicsScene.Box(w, "b" + i, position, size: new Vector3(0.3f + rng.NextSingle()), euler: new Vector3(0, rng.NextSingle() * 90, 0), trigger: rng.Next(2) == 0)
+                : PhysicsScene.Sphere(w, "s" + i, position, 0.1f + rng.NextSingle() * 0.3f, trigger: rng.Next(2) == 0);
+            var log = c.Object.AddComponent<TriggerLog>();
+            log.OnEntry = (_, other) => { if (!told.Add((c, other))) fault ??= $"entry repeated: {c.Name}, {other.Name}"; };
+            log.OnExit = (_, other) => { if (!told.Remove((c, other))) fault ??= $"exit without entry: {c.Name}, {other.Name}"; };
+            all.Add(c);
+        }
+        for (int step = 0; step < 60; step++)
+        {
+            foreach (var c in all)
+            {
+                int roll = rng.Next(100);
+                if (roll < 15) c.Transform.Position += new Vector3(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f) * 0.6f;
+                else if (roll < 18) SetLive(c, !c.Object.ActiveSelf);
+                else if (roll < 19) c.IsTrigger = !c.IsTrigger;
+                else if (roll < 20)
+                {
+                    c.Enabled = !c.Enabled;
+                    if (!c.Enabled) told.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+                }
+            }
+            host.Step();
+            Assert.Null(fault);
+            var expected = new HashSet<(Collider, Collider)>();
+            foreach (var a in all)
+                foreach (var b in all)
+                    if (a != b && a.IsActiveAndEnabled && b.IsActiveAndEnabled && (a.IsTrigger || b.IsTrigger)
+                        && ShapeTests.Overlaps(a.WorldShape(a.Transform), b.WorldShape(b.Transform)))
+                        expected.Add((a, b));
+            Assert.True(expected.SetEquals(told), $"step {step}: {expected.Count} overlaps, {told.Count} told");
+        }
+
+        void SetLive(Collider c, bool live)
+        {
+            c.Object.SetActive(live);
+            if (!live) told.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+        }
+    }
 }

@@ -35,7 +35,7 @@ public class UniformGridTests
         Check(w, rng, all);
 
         // Trigger detection rides on the same broadphase: the first step's entries are every overlapping pair.
-        var entries = new HashSet<(int, int)>();
+        var entries = new List<(int, int)>();
         foreach (var c in all)
         {
             var log = c.Object.AddComponent<TriggerLog>();
@@ -50,7 +50,7 @@ public class UniformGridTests
                 if (ShapeTests.Overlaps(Shape(all[i]), Shape(all[j]))) expected.Add((i, j));
             }
         Assert.True(expected.Count > 100, "the scene should have plenty of overlaps");
-        Assert.True(expected.SetEquals(entries), $"expected {expected.Count} entries, got {entries.Count}");
+        Assert.True(expected.SetEquals(entries) && entries.Count == expected.Count, $"expected {expected.Count} entries, got {entries.Count}");
     }
 
     private static void Check(World w, Random rng, List<Collider> all)

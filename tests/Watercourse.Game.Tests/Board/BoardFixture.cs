@@ -8,68 +8,47 @@ using Watercourse.Engine.Hosting;
 using Watercourse.Game.Audio;
 using Watercourse.Game.Board;
 using Watercourse.Game.Scenes;
+using Watercourse.Game.Scenes.Pieces;
 
 namespace Watercourse.Game.Tests.Board;
 
 /// <summary>
-/// A small board laid out as the board geometry says, with a block mover, a camera looking down at about 50
-/// degrees and a manual pointer: floor cells tagged "Map" at (x, -0.25, z) with 20 by 7.92 by 20 boxes whose
-/// top is y = 0, blocks whose root stands 3.95 + 7.92 k high with the body (layer "bloque", or 0 when fixed,
-/// tagged "Map") at root + 3.72, and an "esferas" group under the water-control child of each block.
-/// Every pointer injection steps one frame.
+/// A board of real pieces: floor cells tagged "Map" at (x, -0.25, z) with 20 by 7.92 by 20 boxes whose top is
+/// y = 0, the catalogue's templates cloned as the level loader places them (root 3.95 + 7.92 k high), the
+/// game scene's block mover with its scene values, the sound manager, a camera looking down at about 50
+/// degrees and a manual pointer. Every pointer injection steps one frame.
 /// </summary>
 internal sealed class BoardFixture
 {
     public const float Level = 7.92f;
     public const float RootOnFloor = 3.95f;
-    public const float BodyAboveRoot = 3.72f;
 
-    public const int LayerBloque = 8;
-    public const int LayerSuelo = 9;
-    public const int LayerSuelo1 = 10;
-    public const int LayerObjeto = 11;
+    public const int LayerBloque = BoardLayers.BloqueLayer;
+    public const int LayerSuelo1 = BoardLayers.Suelo1Layer;
+    public const int LayerSuelo = BoardLayers.SueloLayer;
 
     public BoardFixture(int cells = 5)
     {
         GameStatics.ResetAll();
         Host = new HeadlessHost(new WorldOptions { Strict = true, Seed = 7, AudioDevice = Audio });
         World.Input.Source = Input;
-        var layers = World.Physics.Layers;
-        layers.SetName(LayerBloque, BlockMovment.LayerBloque);
-        layers.SetName(LayerSuelo, "suelo");
-        layers.SetName(LayerSuelo1, BlockMovment.LayerSuelo1);
-        layers.SetName(LayerObjeto, "Objeto");
+        Catalog = PieceCatalog.Create(World);
 
         var camera = World.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         Camera = camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(20f, 100f, -70f);
-        camera.Transform.LookAt(new Vector3(20f, 0f, 20f));
+        // Boards share their far corner at 60; the camera backs off as they grow.
+        float near = 60f - 20f * (cells - 1), centre = (near + 60f) / 2f, away = 1f + (cells - 5) * 0.1f;
+        camera.Transform.Position = new Vector3(centre, 100f * away, centre - 90f * away);
+        camera.Transform.LookAt(new Vector3(centre, 0f, centre));
 
         var board = World.CreateObject("Board");
         for (int i = 0; i < cells; i++)
             for (int j = 0; j < cells; j++)
-                AddCell(board, -20f + 20f * i, -20f + 20f * j);
+                AddCell(board, near + 20f * i, near + 20f * j);
 
-        var mover = World.CreateObject("BlockMover");
-        Mover = mover.AddComponent<BlockMovment>();
-        Mover.arribay = Level;
-        Mover.subeRayo = 4.2f;
-        Mover.distancia = 4.2f;
-        Mover.sphereRadius = 1f;
-        Mover.factorDiferencia = 0.3f;
-        Mover.factorDiferencia1 = 0.02f;
-        Mover.minX2 = -20f;
-        Mover.minZ2 = -20f;
-        int bodies = Layers.MaskOf(LayerBloque) | Layers.MaskOf(Layers.Default);
-        Mover.mascara = bodies | Layers.MaskOf(LayerSuelo1);
-        Mover.mascaraBloque = bodies;
-        Mover.mascaraSuelo = bodies | Layers.MaskOf(LayerSuelo);
-        Mover.mascaraSuelo1 = Layers.MaskOf(LayerSuelo1);
-        Mover.planoGuia = Marker("planoGuia", active: false);
-        Mover.planoGuia1 = Marker("planoGuia1", active: true);
-        Mover.esferaGuia = Marker("esferaGuia", active: true);
-        Mover.esferita = Marker("esferita", active: true);
+        Mover = GameSceneMover.Build(World);
+        Mover.minX = Mover.minZ = Mover.minX2 = Mover.minZ2 = near; // as the floor sets them for its size
         SoundManager = AudioSetup.CreateSoundManager(World);
         Host.Step();
         Audio.Played.Clear(); // the music that the sound manager starts
@@ -80,6 +59,7 @@ internal sealed class BoardFixture
     public ManualInput Input { get; } = new();
     public Camera Camera { get; }
     public BlockMovment Mover { get; }
+    public PieceCatalog Catalog { get; }
     public BoardFixtureAudio Audio { get; } = new();
     public AudioHandler SoundManager { get; }
 
@@ -95,41 +75,20 @@ internal sealed class BoardFixture
     /// <summary>A floor cell object position: the drop position it offers.</summary>
     public static Vector3 CellAt(float x, float z) => new(x, -0.25f, z);
 
-    /// <summary>A block root with its body, a water-control child holding an "esferas" group, and a
-    /// decoration part without one.</summary>
-    public SceneObject AddBlock(string name, float x, float z, int level = 0, bool fixedBody = false)
+    /// <summary>Clones the catalogue's piece as the level loader does: at the cell, unrotated.</summary>
+    public SceneObject Place(string piece, float x, float z, int level = 0)
+        => World.Clone(Catalog.Get(piece), RootAt(x, z, level), Quaternion.Identity);
+
+    /// <summary>The piece's body: its collider over the whole block and the drop cell on its top.</summary>
+    public static SceneObject Body(SceneObject root) => root.FindChild(PieceBody.BodyName)!;
+
+    /// <summary>The "esferas" group under the piece's parts (under its water-control child), if it has one.</summary>
+    public static SceneObject? Esferas(SceneObject root)
     {
-        var root = World.CreateObject(name);
-        root.Tag = "Pieza";
-        root.Transform.Position = RootAt(x, z, level);
-        root.Transform.LocalScale = new Vector3(10f);
-
-        var body = World.CreateObject("body", root);
-        body.Tag = BlockMovment.TagMap;
-        body.Layer = fixedBody ? Layers.Default : LayerBloque;
-        body.Transform.LocalPosition = new Vector3(0f, BodyAboveRoot / 10f, 0f);
-        var box = body.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2f, 0.79f, 2f);
-        box.Center = new Vector3(0f, -BodyAboveRoot / 10f, 0f);
-
-        var agua = World.CreateObject("agua", root);
-        agua.Transform.LocalScale = new Vector3(0.1f);
-        var esferas = World.CreateObject(BlockMovment.EsferasName, agua);
-        for (int side = 0; side < 2; side++)
-        {
-            var esfera = World.CreateObject($"esfera{side + 1}", esferas);
-            esfera.Layer = LayerObjeto;
-            esfera.Transform.LocalPosition = new Vector3(side == 0 ? -12f : 12f, 2f, 0f);
-            var sphere = esfera.AddComponent<SphereCollider>();
-            sphere.Radius = 1.5f;
-            sphere.IsTrigger = true;
-        }
-        World.CreateObject("adorno", root);
-        return root;
+        foreach (var part in root.Children)
+            if (part.FindChild(BlockMovment.EsferasName) is { } group) return group;
+        return null;
     }
-
-    public static SceneObject Body(SceneObject root) => root.FindChild("body")!;
-    public static SceneObject Esferas(SceneObject root) => root.FindChild("agua/" + BlockMovment.EsferasName)!;
 
     /// <summary>The floor cell at (x, z).</summary>
     public SceneObject Cell(float x, float z)
@@ -171,7 +130,23 @@ internal sealed class BoardFixture
         Host.Step();
     }
 
-    public Vector2 PressPointFor(SceneObject root) => DragPointerFor(root.Transform.Position - new Vector3(0f, RootOnFloor, 0f));
+    public Vector2 PressPointFor(SceneObject root)
+    {
+        var body = Body(root);
+        var centre = root.Transform.Position;
+        var from = DragPointerFor(centre - new Vector3(0f, RootOnFloor, 0f));
+        var to = ScreenOf(TopOf(root));
+        int seeThrough = Layers.All & ~Layers.MaskOf(LayerBloque);
+        for (int i = 0; i <= 40; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 40f);
+            if (!World.Physics.RaycastFromScreen(new Vector3(p, 0f), out var hit) || hit.Object != body) continue;
+            var offset = new Vector3(p - new Vector2(Mover.varx, Mover.vary), 0f);
+            if (!World.Physics.RaycastFromScreen(offset, out var under, float.PositiveInfinity, seeThrough)) continue;
+            if (MathF.Abs(under.Point.X - centre.X) < 9f && MathF.Abs(under.Point.Z - centre.Z) < 9f) return p;
+        }
+        throw new InvalidOperationException($"No point on '{root.Name}' lets the drag ray pass through it to its own place.");
+    }
 
     public void PressAt(Vector3 world)
     {
@@ -223,12 +198,5 @@ internal sealed class BoardFixture
         var box = cell.AddComponent<BoxCollider>();
         box.Size = new Vector3(20f, Level, 20f);
         box.Center = new Vector3(0f, 0.25f - Level / 2f, 0f);
-    }
-
-    private SceneObject Marker(string name, bool active)
-    {
-        var o = World.CreateObject(name);
-        o.SetActive(active);
-        return o;
     }
 }

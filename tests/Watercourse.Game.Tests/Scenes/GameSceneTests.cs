@@ -73,25 +73,32 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(GameScene.Name, world.Scenes.ActiveName);
     }
 
-    [Fact]
-    public void A_seven_by_seven_board_five_levels_high_is_in_view_with_a_margin()
+    /// <summary>Each board size is framed on its own: its far corners, on the floor and five levels up, are in view.</summary>
+    [Theory]
+    [InlineData(-20f)]
+    [InlineData(-40f)]
+    [InlineData(-60f)]
+    public void A_board_five_levels_high_is_in_view_with_a_margin(float near)
     {
-        _fixture.Package("gm401", LevelFixture.Board(("Rect13", "N", -60, 3.95f, -60)));
+        _fixture.Package("gm401", LevelFixture.Board(("Rect13", "N", near, 3.95f, near)));
         _fixture.Start(401);
         var camera = _fixture.World.MainCamera!;
         var screen = _fixture.World.Screen;
         float margin = 0.03f * screen.Height;
+        var seen = new List<Vector3>();
 
-        // The far corners of a 7 by 7 board, on the floor and five levels up.
-        foreach (float x in new[] { -70f, 70f })
-            foreach (float z in new[] { -70f, 70f })
+        foreach (float x in new[] { near - 10f, 70f })
+            foreach (float z in new[] { near - 10f, 70f })
                 foreach (float y in new[] { 0f, 5 * 7.92f })
                 {
                     var p = camera.WorldToScreenPoint(new Vector3(x, y, z));
                     Assert.InRange(p.X, margin, screen.Width - margin);
                     Assert.InRange(p.Y, margin, screen.Height - margin);
                     Assert.True(p.Z > 0);
+                    seen.Add(p);
                 }
+        // ...and it is not lost in the middle of the window.
+        Assert.True(seen.Max(p => p.X) - seen.Min(p => p.X) > 0.4f * screen.Width);
     }
 
     [Theory]
