@@ -6,9 +6,7 @@ namespace Watercourse.Game.Board.Look;
 /// </summary>
 public sealed class CuboidMesh
 {
-    /// <summary>World-to-texture scale: one texture repeat per this many mesh units.</summary>
-    private const float Repeat = 1f;
-    private const float BandMargin = 0.01f;
+    private const float BandMargin = 0.5f / (3f * PieceTextures.BandSize);
 
     private readonly MeshBuilder _builder;
     private readonly Vector3 _offset;
@@ -72,15 +70,17 @@ public sealed class CuboidMesh
     private Vector2 Uv(Vector3 p, AtlasBand band, Axis axis)
     {
         p -= _offset;
-        // Planar mapping: tops by x and z, sides by their horizontal axis and height.
+        // Planar mapping: tops by x and z over the block's square, sides by their horizontal axis and by
+        // height over the block's height, so that a side's top rows meet the top's edge.
+        float h = (p.Y + BlockShape.HalfHeight) / (2f * BlockShape.HalfHeight);
         var (u, v) = axis switch
         {
-            Axis.Y => (p.X, p.Z),
-            Axis.X => (p.Z, p.Y),
-            _ => (p.X, p.Y),
+            Axis.Y => (p.X * 0.5f + 0.5f, p.Z * 0.5f + 0.5f),
+            Axis.X => (p.Z * 0.5f + 0.5f, h),
+            _ => (p.X * 0.5f + 0.5f, h),
         };
-        u = Clamp01(u * 0.5f / Repeat + 0.5f);
-        v = Clamp01(v * 0.5f / Repeat + 0.5f);
+        u = Clamp01(u);
+        v = Clamp01(v);
         float lo = (int)band / 3f + BandMargin, hi = ((int)band + 1) / 3f - BandMargin;
         return new Vector2(u, lo + v * (hi - lo));
     }

@@ -43,18 +43,20 @@ public sealed partial class WaterControlTemplates
             f.espera = InletDelay;
             f.mascaraObjeto = BoardLayers.CarrierMask;
             (f.materialColor1, f.materialColor2, f.materialColor3, f.materialColor4) = (m.WaterArm[0], m.WaterArm[1], m.WaterArm[2], m.WaterArm[3]);
-            (f.templateAgua1, f.templateAgua2, f.templateAgua3, f.templateAgua4) = (v.Inflow[0], v.Inflow[1], v.Inflow[2], v.Inflow[3]);
+            (f.templateAgua1, f.templateAgua2, f.templateAgua3, f.templateAgua4) = (v.BucketInflow[0], v.BucketInflow[1], v.BucketInflow[2], v.BucketInflow[3]);
             (f.templateFuente1, f.templateFuente2, f.templateFuente3, f.templateFuente4) = (v.BucketFountain[0], v.BucketFountain[1], v.BucketFountain[2], v.BucketFountain[3]);
             if (k <= 4) f.planoNoEntra = RefusalPlane(inlet, k, parts);
         }
     }
 
-    /// <summary>The plane that shows, in the refused water's colour, that a side does not take that water.</summary>
+    /// <summary>The plane across a side's channel mouth that shows, in the refused water's colour, that the
+    /// side does not take that water; a child of the side's inlet.</summary>
     private static SceneObject RefusalPlane(SceneObject inlet, int side, WaterControlParts parts)
     {
+        var at = BlockShape.SideDirection(side) * 10f + WaterPlan.Centre - WaterPlan.InletObject;
         var plane = PieceBody.AddPart(inlet, "planoNoEntra", WaterMeshes.Upright(parts.Meshes), parts.Materials.Refusal,
-            BlockShape.SideDirection(side) * 1.2f, new Vector3(6f, 3f, 1f), active: false);
-        plane.Transform.LocalRotation = EulerMath.FromEuler(0f, WaterPlan.YawToward(side) + 90f, 0f);
+            at, new Vector3(6f, 3f, 1f), active: false);
+        plane.Transform.LocalRotation = EulerMath.FromEuler(0f, Board.Look.PieceDressing.SidePose(side).Yaw, 0f);
         return plane;
     }
 

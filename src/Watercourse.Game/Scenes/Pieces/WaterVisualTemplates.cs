@@ -18,6 +18,7 @@ public sealed class WaterVisualTemplates
             var fall = materials.WaterFall[c - 1];
             var jet = materials.WaterJet[c - 1];
             Inflow.Add(Drawn($"AguaEntra{s}", WaterMeshes.Inflow(meshes), arm));
+            BucketInflow.Add(Drawn($"AguaEntraTina{s}", WaterMeshes.BucketInflow(meshes), fall));
             EntryFall.Add(Drawn($"AguaCae{s}", WaterMeshes.EntryFall(meshes), fall));
             BranchC.Add(Drawn($"AguaC{s}", WaterMeshes.Branch(meshes), arm));
             BranchD.Add(Drawn($"AguaD{s}", WaterMeshes.Branch(meshes), arm));
@@ -35,6 +36,9 @@ public sealed class WaterVisualTemplates
     }
 
     public List<Template> Inflow { get; } = new();
+
+    /// <summary>Inflows of buckets, which place them beyond the piece's edge.</summary>
+    public List<Template> BucketInflow { get; } = new();
     public List<Template> EntryFall { get; } = new();
     public List<Template> BranchC { get; } = new();
     public List<Template> BranchD { get; } = new();
