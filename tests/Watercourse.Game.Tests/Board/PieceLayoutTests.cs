@@ -125,6 +125,23 @@ public class PieceLayoutTests
         Assert.True(physics.CheckSphere(ground, 2f, BoardLayers.GroundMask));
     }
 
+    [Fact]
+    public void The_sensor_block_wakes_on_carriers_entering_the_volume_on_its_own_object()
+    {
+        var board = new PieceBoard();
+        var sensor = board.Place("BloqueSensor", x: 0f);
+        var neighbour = board.Place("Bloque8", x: 20f);
+        board.Step();
+        Assert.NotNull(sensor.GetComponent<Game.Board.ControlBloque>());
+        var volume = sensor.GetComponent<BoxCollider>()!;
+        Assert.True(volume.IsTrigger);
+        var exit = neighbour.Children.First(c => c.FindChild("esferas") is not null).FindChild("esferas/esfera1")!;
+        exit.SetActive(true);
+        var hits = new List<Collider>();
+        board.World.Physics.OverlapSphere(exit.Transform.Position, 1.5f, hits, Layers.MaskOf(BoardLayers.OrigenLayer));
+        Assert.Contains(volume, hits);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
 }
