@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An inlet of a bucket: admits only the bucket's colour, raises its fountain and counts the bucket as reached.</summary>
-public sealed class FuenteCubetaB : Component
+public sealed partial class FuenteCubetaB : Component
 {
     public bool activar = true;
     public bool activarFuente = true;
@@ -70,7 +70,4 @@ public sealed class FuenteCubetaB : Component
     public int tipoFuente;
     public bool triggered;
     public Vector3 vector2;
-
-    /// <summary>Water handed over by the piece's water state during its search (placeholder until the inlet's behaviour lands).</summary>
-    public void doReceivefromAguas() { }
 }
