@@ -133,7 +133,4 @@ public sealed partial class FuenteTest3 : Component
     public bool triggered;
     public bool unionAguas5;
     public Vector3 vector2;
-
-    /// <summary>Water handed over by the piece's water state during its search (placeholder until the inlet's behaviour lands).</summary>
-    public void doReceivefromAguas() { }
 }
