@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An inlet of a channel piece: admits every colour and shows the water as planes scrolling along the channels.</summary>
-public sealed class FuenteTest1 : Component
+public sealed partial class FuenteTest1 : Component
 {
     public bool activar = true;
     public bool activarFuente = true;
@@ -97,7 +97,4 @@ public sealed class FuenteTest1 : Component
     public bool triggered;
     public bool unionAguas5;
     public Vector3 vector2;
-
-    /// <summary>Water handed over by the piece's water state during its search (placeholder until the inlet's behaviour lands).</summary>
-    public void doReceivefromAguas() { }
 }

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An inlet of a bucket-fountain piece: filters water by the piece's colour, raises its jets and counts the piece as reached.</summary>
-public sealed class FuenteTest3 : Component
+public sealed partial class FuenteTest3 : Component
 {
     public bool activar = true;
     public bool activarFuente = true;
@@ -133,7 +133,4 @@ public sealed class FuenteTest3 : Component
     public bool triggered;
     public bool unionAguas5;
     public Vector3 vector2;
-
-    /// <summary>Water handed over by the piece's water state during its search (placeholder until the inlet's behaviour lands).</summary>
-    public void doReceivefromAguas() { }
 }

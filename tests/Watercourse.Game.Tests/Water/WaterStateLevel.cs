@@ -20,12 +20,17 @@ internal sealed class WaterStateLevel : IDisposable
 
     private readonly LevelFixture _fixture = new();
 
+    /// <summary>Sources are fixed ("Y"), every other piece can be dragged ("N").</summary>
     public WaterStateLevel(params (string Pieza, float X, float Z, int Level)[] pieces)
+        : this([.. pieces.Select(p => (p.Pieza, IsSource(p.Pieza) ? "Y" : "N", p.X, p.Z, p.Level))])
+    {
+    }
+
+    public WaterStateLevel(params (string Pieza, string Fijo, float X, float Z, int Level)[] pieces)
     {
         _fixture.World.Input.Source = Input;
-        // Fixed pieces ("Y") stay where they are; the others can be dragged.
         _fixture.Package("gm" + LevelNumber, LevelFixture.Board(
-            [.. pieces.Select(p => (p.Pieza, IsSource(p.Pieza) ? "Y" : "N", p.X, Root + Step * p.Level, p.Z))]));
+            [.. pieces.Select(p => (p.Pieza, p.Fijo, p.X, Root + Step * p.Level, p.Z))]));
         _fixture.Start(LevelNumber);
     }
 
@@ -40,9 +45,12 @@ internal sealed class WaterStateLevel : IDisposable
 
     private static bool IsSource(string pieza) => pieza.StartsWith("Hierba", StringComparison.Ordinal);
 
-    /// <summary>The piece whose root stands on cell (x, z), at any height.</summary>
-    public SceneObject At(float x, float z) =>
-        _fixture.Pieces().Single(p => MathF.Abs(p.Transform.Position.X - x) < 0.01f && MathF.Abs(p.Transform.Position.Z - z) < 0.01f);
+    /// <summary>The piece whose root stands on cell (x, z), the highest there unless <paramref name="level"/> is given.</summary>
+    public SceneObject At(float x, float z, int? level = null) =>
+        _fixture.Pieces()
+            .Where(p => MathF.Abs(p.Transform.Position.X - x) < 0.01f && MathF.Abs(p.Transform.Position.Z - z) < 0.01f)
+            .Where(p => level is not { } l || MathF.Abs(p.Transform.Position.Y - (Root + Step * l)) < 0.01f)
+            .MaxBy(p => p.Transform.Position.Y) ?? throw new InvalidOperationException($"no piece stands on ({x}, {z})");
 
     /// <summary>The first object named <paramref name="name"/> below <paramref name="root"/>, active or not, depth first.</summary>
     public static SceneObject Part(SceneObject root, string name) =>
