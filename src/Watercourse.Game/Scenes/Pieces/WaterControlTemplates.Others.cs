@@ -80,9 +80,9 @@ public sealed partial class WaterControlTemplates
             c.esferaSalida = landing;
             c.esferaFiltrante = filter;
             c.mascaraSuelo = BoardLayers.GroundMask;
-            (c.templateCas1_1, c.templateCas2_1, c.templateCas3_1, c.templateCas4_1) = (v.FallShort[0], v.FallShort[1], v.FallShort[2], v.FallShort[3]);
-            (c.templateCas1_2, c.templateCas2_2, c.templateCas3_2, c.templateCas4_2) = (v.FallLong[0], v.FallLong[1], v.FallLong[2], v.FallLong[3]);
-            (c.templateCas1_3, c.templateCas2_3, c.templateCas3_3, c.templateCas4_3) = (v.FallLonger[0], v.FallLonger[1], v.FallLonger[2], v.FallLonger[3]);
+            (c.templateCas1_1, c.templateCas2_1, c.templateCas3_1, c.templateCas4_1) = (v.SourceFallShort[0], v.SourceFallShort[1], v.SourceFallShort[2], v.SourceFallShort[3]);
+            (c.templateCas1_2, c.templateCas2_2, c.templateCas3_2, c.templateCas4_2) = (v.SourceFallMid[0], v.SourceFallMid[1], v.SourceFallMid[2], v.SourceFallMid[3]);
+            (c.templateCas1_3, c.templateCas2_3, c.templateCas3_3, c.templateCas4_3) = (v.SourceFallLong[0], v.SourceFallLong[1], v.SourceFallLong[2], v.SourceFallLong[3]);
             cascades[side - 1] = casc;
         }
         (control.esfera1, control.esfera2, control.esfera3, control.esfera4) = (spheres[0], spheres[1], spheres[2], spheres[3]);
