@@ -11,10 +11,10 @@ public sealed class LabCamera : Component
     public Vector3 BoundsMax { get; set; }
 
     /// <summary>Degrees below the horizon.</summary>
-    public float Pitch { get; set; } = 55f;
+    public float Pitch { get; set; } = 60f;
 
     /// <summary>Space kept free at each side, as fractions of half the screen's width (x) and height (y).</summary>
-    public Vector2 Margin { get; set; } = new(0.05f, 0.2f);
+    public Vector2 Margin { get; set; } = new(0.04f, 0.15f);
 
     private int _framed = -1;
 

@@ -8,7 +8,7 @@ namespace Watercourse.Game.Scenes;
 public sealed class LabRaindrops : Component
 {
     public float Interval { get; set; } = 0.6f;
-    public int DropFrames { get; set; } = 3;
+    public int DropFrames { get; set; } = 4;
 
     private LabStation? _station;
     private float _wait;

@@ -37,6 +37,7 @@ public static class LabScene
         var camera = eye.AddComponent<Camera>();
         camera.BackgroundColor = BackgroundColor;
         camera.FieldOfView = 40f;
+        camera.FarClip = 100f; // the depth buffer's precision is spent where the lab is
         var framing = eye.AddComponent<LabCamera>();
 
         var sun = world.CreateObject("Sun");
@@ -55,7 +56,7 @@ public static class LabScene
             var centre = new Vector3((column - 1.5f) * (TileSize + ColumnGap), 0, (0.5f - row) * (TileSize + RowGap));
             float depth = i < simulations.Count ? TileSize * simulations[i].Rows / simulations[i].Columns : TileSize;
             var basin = world.CreateObject("Basin", table);
-            basin.Transform.Position = centre + new Vector3(0, -0.02f, 0);
+            basin.Transform.Position = centre + new Vector3(0, -0.04f, 0); // its top a little below the surface
             AddBox(basin, new Vector3(TileSize + 0.08f, 0.04f, depth + 0.08f), new Color(0.5f, 0.52f, 0.55f));
             var farEdge = centre + new Vector3(0, 0, TileSize / 2 + 0.06f); // the titles of a row in one line
             if (i == simulations.Count)
@@ -68,7 +69,7 @@ public static class LabScene
             titles.Add((station.Simulation!.Title, station.Simulation.Hint, farEdge));
         }
         framing.BoundsMin = new Vector3(-extent.X / 2, 0, -extent.Y / 2);
-        framing.BoundsMax = new Vector3(extent.X / 2, 0, extent.Y / 2 + 0.35f); // room for the far row's titles
+        framing.BoundsMax = new Vector3(extent.X / 2, 0, extent.Y / 2 + 0.3f); // room for the far row's titles
 
         LabInterface.Build(world, titles);
     }

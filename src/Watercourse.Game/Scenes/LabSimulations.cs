@@ -9,7 +9,7 @@ public static class LabSimulations
     public const int PickerCells = 16;
 
     public static LabSimulation StableFluids(int cells) => new(
-        "Stable fluids", "left: dye and push, right: take dye away", cells, cells, 1f / cells,
+        "Stable fluids", "left: dye and push, right: remove dye", cells, cells, 1f / cells,
         new Color(0.55f, 0.85f, 1f),
         surface =>
         {

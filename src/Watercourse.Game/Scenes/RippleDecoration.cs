@@ -11,7 +11,7 @@ public static class RippleDecoration
     public const string Name = "Ripple decoration";
 
     /// <summary>Grid cells along its width; the tank costs about 0.15 ms a frame at this size.</summary>
-    public const int DefaultCells = 96;
+    public const int DefaultCells = 40;
 
     public static readonly Color WaterTint = new(0.45f, 0.8f, 1f);
 
@@ -20,7 +20,7 @@ public static class RippleDecoration
     /// and centred at <paramref name="localPosition"/> in the parent's frame (turn or scale the parent to
     /// place it otherwise). Drops fall every <paramref name="dropInterval"/> seconds or so; 0 lets none fall.
     /// </summary>
-    public static LabStation Add(World world, SceneObject parent, Vector3 localPosition, float width, int cells = DefaultCells, float dropInterval = 0.6f)
+    public static LabStation Add(World world, SceneObject parent, Vector3 localPosition, float width, int cells = DefaultCells, float dropInterval = 0.35f)
     {
         var tank = LabSimulations.RippleTank(cells) with { Title = Name, Tint = WaterTint };
         var station = LabStation.Add(world, tank, localPosition, width, parent);
