@@ -10,7 +10,8 @@ public static class RippleDecoration
 {
     public const string Name = "Ripple decoration";
 
-    /// <summary>Grid cells along its width; the tank costs about 0.15 ms a frame at this size.</summary>
+    /// <summary>Grid cells along its width: coarse, so that the rings of the drops read at a decoration's size
+    /// (and the tank costs a few hundredths of a millisecond a frame).</summary>
     public const int DefaultCells = 40;
 
     public static readonly Color WaterTint = new(0.45f, 0.8f, 1f);
