@@ -15,7 +15,7 @@ public static class LabInterface
     private static readonly Color TextColor = new(0.93f, 0.95f, 0.97f);
     private static readonly Color HintColor = new(0.7f, 0.78f, 0.86f);
 
-    public static SceneObject Build(World world, IEnumerable<(string Title, string Hint, Vector3 Over)> surfaces)
+    public static SceneObject Build(World world, IEnumerable<(string Title, string Hint, Vector3 Over, float Width)> surfaces)
     {
         var root = world.CreateObject(RootName);
         root.AddComponent<UiRoot>().ReferenceResolution = new Vector2(1280, 720);
@@ -32,7 +32,7 @@ public static class LabInterface
         AddText(world, back, "Back text", "Back", 22f, new Color(0.1f, 0.12f, 0.16f), TextAlignment.MiddleCenter).Stretch();
 
         var titles = root.AddComponent<LabTitles>();
-        foreach (var (title, hint, over) in surfaces)
+        foreach (var (title, hint, over, width) in surfaces)
         {
             var box = world.CreateObject(title + " title", root);
             var layout = box.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(300f, 44f));
@@ -40,7 +40,7 @@ public static class LabInterface
                 .Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300f, 24f));
             AddText(world, box, "Hint", hint, 14f, HintColor, TextAlignment.BottomCenter)
                 .Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(300f, 18f));
-            titles.Follow(layout, over);
+            titles.Follow(layout, over, width);
         }
         return root;
     }

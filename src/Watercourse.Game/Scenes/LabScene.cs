@@ -49,7 +49,7 @@ public static class LabScene
         table.Transform.Position = new Vector3(0, -0.08f, 0);
         AddBox(table, new Vector3(extent.X + 0.5f, 0.1f, extent.Y + 0.5f), new Color(0.24f, 0.26f, 0.3f));
 
-        var titles = new List<(string, string, Vector3)>();
+        var titles = new List<(string, string, Vector3, float)>();
         for (int i = 0; i <= simulations.Count; i++)
         {
             int column = i % 4, row = i / 4;
@@ -62,11 +62,11 @@ public static class LabScene
             if (i == simulations.Count)
             {
                 LabScrollingWater.Add(world, centre, TileSize);
-                titles.Add((LabScrollingWater.Title, LabScrollingWater.Hint, farEdge));
+                titles.Add((LabScrollingWater.Title, LabScrollingWater.Hint, farEdge, TileSize));
                 continue;
             }
             var station = LabStation.Add(world, simulations[i], centre, TileSize);
-            titles.Add((station.Simulation!.Title, station.Simulation.Hint, farEdge));
+            titles.Add((station.Simulation!.Title, station.Simulation.Hint, farEdge, TileSize));
         }
         framing.BoundsMin = new Vector3(-extent.X / 2, 0, -extent.Y / 2);
         framing.BoundsMax = new Vector3(extent.X / 2, 0, extent.Y / 2 + 0.3f); // room for the far row's titles

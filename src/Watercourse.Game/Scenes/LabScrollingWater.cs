@@ -9,7 +9,7 @@ namespace Watercourse.Game.Scenes;
 public static class LabScrollingWater
 {
     public const string Title = "Scrolling water";
-    public const string Hint = "offsets in time; the channel turns green";
+    public const string Hint = "offsets in time, then a change of water";
 
     public static SceneObject Add(World world, Vector3 position, float size)
     {
