@@ -76,13 +76,13 @@ public sealed class InletFlowTests
 
         var junction = board.At(0, 0);
         Assert.Equal((1, "color1"), (Channel(junction).hayOrigen, Channel(junction).hayColor));
-        Assert.StartsWith("UnionAzul", Inlet<FuenteTest1>(junction, 3).Agua2!.Name);
+        Assert.StartsWith("UnionEntradaAzul", Inlet<FuenteTest1>(junction, 3).Agua2!.Name);
         Assert.Equal("color1", Channel(board.At(0, 20)).hayColor);
 
         // The red channel met blue coming the other way: its marker shows red, the water it holds.
         var red = board.At(20, 0);
         Assert.Equal((3, "color4"), (Channel(red).hayOrigen, Channel(red).hayColor));
-        Assert.StartsWith("UnionRo", Inlet<FuenteTest1>(red, 1).Agua2!.Name);
+        Assert.StartsWith("UnionEntradaRo", Inlet<FuenteTest1>(red, 1).Agua2!.Name);
     }
 
     [Fact]
@@ -105,6 +105,6 @@ public sealed class InletFlowTests
         int other = state.hayOrigen == 1 ? 3 : 1;
         var meeting = Inlet<FuenteTest1>(channel, other);
         Assert.True(meeting.triggered);
-        Assert.StartsWith(state.hayColor == "color1" ? "UnionAzul" : "UnionRo", meeting.Agua2!.Name);
+        Assert.StartsWith(state.hayColor == "color1" ? "UnionEntradaAzul" : "UnionEntradaRo", meeting.Agua2!.Name);
     }
 }
