@@ -38,9 +38,13 @@ public sealed class WaterVisualTemplates
             SourceFallLong.Add(Sheet($"CascadaFuente{s}_3", CascadaSheet.SourceLong, "fuente.larga", sheet, lightsLanding: true));
         }
         UnionEsfera = Drawn("UnionEsfera", WaterMeshes.Union(meshes), materials.WaterArm[0]);
+        InletMarkers = new InletMarkers(meshes, materials);
         EndPlane = Drawn("Fin", WaterMeshes.Union(meshes), materials.WaterArm[0]);
         SensorFall = Drawn("CaidaSensor", WaterMeshes.Fall(meshes, long_: false), materials.WaterFall[0]);
     }
+
+    /// <summary>The markers the inlets show where two colours meet.</summary>
+    public InletMarkers InletMarkers { get; }
 
     public List<Template> Inflow { get; } = new();
 
