@@ -1,3 +1,4 @@
+using Watercourse.Engine.Rendering;
 using Watercourse.Game.Level;
 using Watercourse.Game.Water;
 using static Watercourse.Game.Tests.Water.InletBoard;
@@ -21,6 +22,11 @@ public sealed class InletFountainTests
         Assert.Equal(fills ? 1 : 0, PlayMonitor.numFuentes);
         Assert.Equal(fills, Exit(fountain, 3).ActiveSelf);
         Assert.Equal(fills, Inlet<FuenteTest3>(fountain, 1).Agua1 is not null || Inlet<FuenteTest3>(fountain, 1).Agua4 is not null);
+        if (!fills) return;
+        // The cascades show these planes by themselves; they carry the water's colour.
+        string look = "Agua" + source["Hierba3".Length..] + "_1";
+        Assert.Equal(look, Part(fountain, "plano3").GetComponent<MeshRenderer>()!.Material!.Name);
+        Assert.Equal(look, Part(fountain, "planoCas3").GetComponent<MeshRenderer>()!.Material!.Name);
     }
 
     [Theory]
