@@ -44,6 +44,7 @@ public sealed class InletFountainTests
         if (jet) Assert.StartsWith("ChorroAzul", inlet.Agua7!.Name);
         if (bigJet) Assert.StartsWith("ChorroBigAzul", inlet.Agua8!.Name);
         Assert.Equal(1, PlayMonitor.numFuentes);
+        Assert.Same((inlet.Agua7 ?? inlet.Agua8)!.GetComponent<Register>(), Assert.Single(board.World.FindComponents<Register>()));
     }
 
     [Fact]
