@@ -3,6 +3,8 @@ using Raylib_cs;
 using Watercourse.Engine;
 using Watercourse.Engine.Input;
 using Watercourse.Engine.Physics;
+using Watercourse.Game.Board.Look;
+using Watercourse.Game.Water;
 
 namespace Watercourse.Desktop.Rendering;
 
@@ -44,16 +46,10 @@ internal sealed class DebugOverlay
     }
 
     /// <summary>Water colour 1 to 4 of the tags "color1" to "color4", else 0.</summary>
-    internal static int ColorOfTag(string tag) =>
-        tag.Length == 6 && tag.StartsWith("color", StringComparison.Ordinal) && tag[5] is >= '1' and <= '4' ? tag[5] - '0' : 0;
+    internal static int ColorOfTag(string tag) => WaterColors.FromTag(tag);
 
-    internal static Raylib_cs.Color WaterColor(int color) => color switch
-    {
-        1 => new Raylib_cs.Color(50, 140, 255, 255),
-        2 => new Raylib_cs.Color(64, 217, 90, 255),
-        3 => new Raylib_cs.Color(166, 90, 242, 255),
-        _ => new Raylib_cs.Color(242, 64, 64, 255),
-    };
+    /// <summary>The tint the game's water of that colour has, at full strength.</summary>
+    internal static Raylib_cs.Color WaterColor(int color) => RaylibColors.From(PieceMaterials.WaterTint(color) with { A = 1f });
 
     /// <summary>Draws over the 3D scene already in the target, with the world's main camera.</summary>
     public void Draw(World world, int width, int height)

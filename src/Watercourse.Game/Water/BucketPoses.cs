@@ -15,6 +15,18 @@ internal static class BucketPoses
 
     private static readonly Vector3 SideScale = new(2.9f, 4f, 2.7f);
 
+    /// <summary>Inflow of the early bucket inlets, which have no top inlet of their own: the top takes side 4's.</summary>
+    public static (Vector3 Position, float Yaw) EarlyInflow(int origen) => origen switch
+    {
+        1 => (new Vector3(-13.1f, -3.7f, 0f), -90f),
+        2 => (new Vector3(-0.2f, -3.7f, 11.9f), 0f),
+        3 => (new Vector3(12.4f, -3.7f, 0.8f), 90f),
+        _ => (new Vector3(0f, -3.7f, -12.5f), 180f),
+    };
+
+    /// <summary>Fountain of the early bucket inlets: always the high one.</summary>
+    public static readonly Vector3 EarlyFountain = new(0.11f, 23.12f, -0.16f);
+
     /// <summary>The kind of bucket that raises no fountain and is not counted.</summary>
     public const int NoFountain = 3;
 

@@ -205,6 +205,29 @@ public class PieceSetUpTests
     }
 
     [Fact]
+    public void A_plain_bucket_set_up_wires_its_child_and_closes_its_top_like_a_bucket()
+    {
+        // No catalogue piece carries ControlPiezaCubetaC; a fixture template does.
+        var board = new PieceBoard();
+        var template = new Template("CubetaC", root =>
+        {
+            PieceBody.SetUpRoot(root);
+            var body = PieceBody.AddBody(root, null, null, BoardLayers.BloqueLayer, SceneObject.DefaultTag);
+            var c = root.AddComponent<ControlPiezaCubetaC>();
+            c.objeto = body;
+            (c.ori1, c.ori3, c.ori5, c.color, c.tipoFuente) = (true, true, true, 3, 2);
+            c.waterControlTemplate = board.Catalog.Kit.WaterControls.Bucket;
+        });
+        var piece = board.World.Clone(template, PieceBoard.Cell(0, 0), Quaternion.Identity);
+        board.Step();
+        Assert.Equal(("Map", BoardLayers.Suelo1), (piece.FindChild(PieceBody.BodyName)!.Tag, BodyLayer(board, piece)));
+        var inlets = piece.GetComponentsInChildren<FuenteCubetaB>().OrderBy(i => i.origen).ToList();
+        Assert.Equal([1, 3, 5], inlets.Select(i => i.origen));
+        Assert.All(inlets, i => Assert.Equal((3, 2), (i.colorCubeta, i.tipoFuente)));
+        Assert.True(inlets[0].esf3 && !inlets[0].esf1 && !inlets[0].esf2);
+    }
+
+    [Fact]
     public void A_source_lights_its_fall_side_in_its_colour_and_drops_the_others()
     {
         var board = new PieceBoard();

@@ -54,7 +54,7 @@ public static class BlockMeshes
             3 => (new Vector3(1 - t, top, -1), new Vector3(1, wall, 1)),
             _ => (new Vector3(-1, top, -1), new Vector3(1, wall, -1 + t)),
         };
-        return m.Box(min, max, AtlasBand.Top, AtlasBand.Side, CuboidMesh.Faces.All & ~CuboidMesh.Faces.NegY).ToMesh();
+        return m.Box(min, max, AtlasBand.Top, AtlasBand.Side, top - 0.35f, wall, CuboidMesh.Faces.All & ~CuboidMesh.Faces.NegY).ToMesh();
     }
 
     /// <summary>Bit of side 1 to 4 in an open-sides set.</summary>
