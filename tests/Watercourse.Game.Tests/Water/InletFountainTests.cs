@@ -23,10 +23,10 @@ public sealed class InletFountainTests
         Assert.Equal(fills, Exit(fountain, 3).ActiveSelf);
         Assert.Equal(fills, Inlet<FuenteTest3>(fountain, 1).Agua1 is not null || Inlet<FuenteTest3>(fountain, 1).Agua4 is not null);
         if (!fills) return;
-        // The cascades show these planes by themselves; they carry the water's colour.
+        // The cascades show the arm planes by themselves; they carry the water's colour.
         string look = "Agua" + source["Hierba3".Length..] + "_1";
-        Assert.Equal(look, Part(fountain, "plano3").GetComponent<MeshRenderer>()!.Material!.Name);
-        Assert.Equal(look, Part(fountain, "planoCas3").GetComponent<MeshRenderer>()!.Material!.Name);
+        foreach (var arm in new[] { "plano2", "plano3", "plano4" })
+            Assert.Equal(look, Part(fountain, arm).GetComponent<MeshRenderer>()!.Material!.Name);
     }
 
     [Theory]
