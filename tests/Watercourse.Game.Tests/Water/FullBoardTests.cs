@@ -83,6 +83,19 @@ public sealed class FullBoardTests : IDisposable
         Assert.Same(edge.materialColor1, edge.planoFin.GetComponent<MeshRenderer>()!.Material);
     }
 
+    [Theory]
+    [InlineData(2, 1, 4, "AguaAzul_C")] // a junction fed by its stem from the junction below
+    [InlineData(3, 3, 4, "AguaVerde_C")] // ... and from the cross below
+    [InlineData(4, 0, 1, "AguaAzul_C")] // a cross fed along its row
+    public void A_junction_shows_water_across_its_middle_whichever_side_feeds_it(int column, int row, int fedFrom, string look)
+    {
+        var junction = At(column, row);
+        Assert.Equal(fedFrom, State<AguasControl>(junction).hayOrigen);
+        var middle = Part(junction, "planoCentro");
+        Assert.True(middle.ActiveInHierarchy);
+        Assert.Equal(look, middle.GetComponent<MeshRenderer>()!.Material!.Name);
+    }
+
     [Fact]
     public void A_steady_frame_of_the_full_board_allocates_nothing()
     {
