@@ -34,6 +34,7 @@ public static class Program
             Raylib.BeginDrawing();
             long t0 = clock.ElapsedTicks;
             scene.Draw();
+            DrawTurnButtons(width, height);
             drawMs += (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
             Raylib.EndDrawing();
             long now = clock.ElapsedTicks;
@@ -49,6 +50,25 @@ public static class Program
                           $"median {P(0.5):F2}, 95th percentile {P(0.95):F2}, max {steady[^1]:F2} ms; " +
                           $"over all frames scene submission {drawMs / times.Count:F3} ms; {snapshot.Items.Count} objects in {scene.Draws} draw calls");
         return 0;
+    }
+
+    /// <summary>
+    /// Stand-ins for the game's two turn buttons over the board: a disc with an arrow in each bottom corner.
+    /// The game's frame ends with its interface drawn in 2D, and on software GL where a frame's work lands
+    /// depends on that (without it the next frame's transparent draws cost three times as much and its swap
+    /// less), so the bare frame ends the same way.
+    /// </summary>
+    private static void DrawTurnButtons(int width, int height)
+    {
+        var disc = new Color(66, 96, 128, 255);
+        float r = height / 16f, y = height - 1.6f * r;
+        foreach (float x in new[] { 1.6f * r, width - 1.6f * r })
+        {
+            float d = x < width / 2f ? -1f : 1f;
+            Raylib.DrawCircleV(new System.Numerics.Vector2(x, y), r, disc);
+            Raylib.DrawTriangle(new(x + d * 0.6f * r, y), new(x, y - d * 0.45f * r), new(x, y + d * 0.45f * r), Color.White);
+            Raylib.DrawRectangleV(new(x - (d > 0 ? 0.55f * r : 0f), y - 0.15f * r), new(0.55f * r, 0.3f * r), Color.White);
+        }
     }
 
     private static int Arg(string[] args, string name, int fallback)
