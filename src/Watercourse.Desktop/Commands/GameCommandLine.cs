@@ -20,6 +20,7 @@ public static class GameCommandLine
     {
         LevelCommands.Build,
         FluidsCommand.Build,
+        FuzzCommand.Build,
     };
 
     public static RootCommand Build(Func<GameRunOptions, int>? runGame = null)
