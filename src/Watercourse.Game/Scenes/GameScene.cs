@@ -72,5 +72,6 @@ public static class GameScene
         var helper = world.CreateObject("PlayHelper").AddComponent<PlayHelper>();
         helper.slm = manager;
         helper.uims = ui;
+        GameScreen.Build(world, manager, helper, ui);
     }
 }
