@@ -43,7 +43,7 @@ public static partial class GameScreen
 
         var last = world.CreateObject("Last page", box);
         last.AddComponent<RectLayout>().Stretch();
-        Text(world, last, "Mode done", "EVERY LEVEL OF THIS WORLD IS DONE!", 28f, Ink, LowerMiddle, new Vector2(0f, 150f), new Vector2(500f, 50f));
+        Text(world, last, "Mode done", "THIS WORLD IS COMPLETE!", 30f, Ink, LowerMiddle, new Vector2(0f, 150f), new Vector2(500f, 50f));
         Button(world, last, "Home button", "HOME", Primary, LowerMiddle, LowerMiddle, new Vector2(0f, 40f), WideButton, ui.botonHomeDown);
         last.SetActive(false);
         completed.panel2 = last;
@@ -55,7 +55,7 @@ public static partial class GameScreen
     {
         var panel = Backdrop(world, root, RatePanelName);
         var box = Box(world, panel, "Rate box", new Vector2(620f, 400f), "ENJOYING THE GAME?");
-        Text(world, box, "Rate question", "A RATING IN THE STORE HELPS US A LOT", 28f, Ink, Centre, new Vector2(0f, 50f), new Vector2(580f, 50f));
+        Text(world, box, "Rate question", "A RATING IN THE STORE HELPS US A LOT", 26f, Ink, Centre, new Vector2(0f, 50f), new Vector2(580f, 50f));
         var size = new Vector2(170f, 68f);
         Button(world, box, "Rate button", "RATE", Primary, LowerMiddle, LowerMiddle, RowOffset(0, 3, size.X, 20f, 50f), size, helper.RateUs);
         Button(world, box, "Later button", "LATER", Secondary, LowerMiddle, LowerMiddle, RowOffset(1, 3, size.X, 20f, 50f), size, helper.CancelRateUs);

@@ -37,7 +37,7 @@ public static partial class GameScreen
     {
         var notice = Backdrop(world, root, name);
         var box = Box(world, notice, name + " box", new Vector2(620f, 280f), "");
-        Text(world, box, name + " text", text, 30f, Ink, Centre, new Vector2(0f, 40f), new Vector2(580f, 80f));
+        Text(world, box, name + " text", text, 26f, Ink, Centre, new Vector2(0f, 40f), new Vector2(580f, 80f));
         Button(world, box, name + " button", "OK", Primary, LowerMiddle, LowerMiddle, new Vector2(0f, 40f), new Vector2(200f, 68f), close);
         return notice;
     }

@@ -37,9 +37,9 @@ public static partial class GameScreen
     private static void BuildHintClose(World world, SceneObject top, PlayHelper helper)
     {
         var right = new Vector2(1f, 0.5f);
-        var close = Button(world, top, HintCloseName, "", Blue, right, right, new Vector2(-20f, 0f), new Vector2(250f, 72f), helper.CloseHint).Object;
+        var close = Button(world, top, HintCloseName, "", Blue, right, right, new Vector2(-20f, 0f), new Vector2(270f, 72f), helper.CloseHint).Object;
         var face = close.Transform.GetChild(0).Object;
-        Text(world, face, "Hint close caption", "BACK TO PLAY", 26f, Color.White, new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(170f, 60f));
+        Text(world, face, "Hint close caption", "BACK TO PLAY", 24f, Color.White, new Vector2(0f, 0.5f), new Vector2(102f, 0f), new Vector2(190f, 60f));
 
         var badge = Place(world, face, "Countdown", new Vector2(1f, 0.5f), right, new Vector2(-8f, 0f), new Vector2(56f, 56f));
         badge.AddComponent<UiImage>().Color = Paper;
