@@ -1,3 +1,4 @@
+using Watercourse.Game.Board;
 using Watercourse.Game.Level;
 using static Watercourse.Game.Scenes.GameScreenKit;
 
@@ -21,7 +22,10 @@ public static partial class GameScreen
     /// <summary>Seconds the rotation help takes to fade in.</summary>
     public const float HelpFade = 0.8f;
 
-    /// <summary>Shown by the level monitor until the player has turned the view once; it does not stop drags.</summary>
+    /// <summary>
+    /// Shown by the level monitor until the player has turned the view once, fading in; after the first
+    /// turn it fades out and goes. It does not stop drags.
+    /// </summary>
     private static SceneObject BuildRotationHelp(World world, SceneObject root)
     {
         var help = Place(world, root, HelpRotateName, LowerMiddle, LowerMiddle, new Vector2(0f, 28f), new Vector2(760f, 64f));
@@ -32,6 +36,14 @@ public static partial class GameScreen
         var fade = help.AddComponent<UiAnimator>();
         fade.Kind = UiAnimationKind.Fade;
         fade.Duration = HelpFade;
+        var fadeOut = help.AddComponent<UiAnimator>();
+        fadeOut.Kind = UiAnimationKind.Fade;
+        fadeOut.From = 1f;
+        fadeOut.To = 0f;
+        fadeOut.Duration = HelpFade;
+        fadeOut.Enabled = false;
+        fadeOut.Finished.AddListener(() => help.SetActive(false));
+        help.AddComponent<HelpRotate>().fadeOut = fadeOut;
         help.SetActive(false);
         return help;
     }

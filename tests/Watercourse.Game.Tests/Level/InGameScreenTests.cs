@@ -162,4 +162,40 @@ public sealed class InGameScreenTests : IDisposable
         Assert.Equal("LEVEL 7", _game.Find("Level header face").GetComponent<Watercourse.Engine.Ui.TextLabel>()!.Text);
         Assert.Equal("LEVEL 7", _game.Find("Level header shadow").GetComponent<Watercourse.Engine.Ui.TextLabel>()!.Text);
     }
+
+    [Fact]
+    public void The_rotation_help_fades_in_on_the_first_levels_and_out_after_the_first_turn()
+    {
+        _game.World.Prefs.SetInt("helpRotation", 1);
+        _game.Start(402, OneBucket);
+        var help = _game.World.FindComponent<PlayMonitor>()!.helpRotate!;
+        Assert.True(help.ActiveSelf);
+        Assert.Equal(0, _game.World.Prefs.GetInt("helpRotation"));
+        Assert.InRange(Opacity(help), 0.001f, 0.5f);
+        _game.StepSeconds(GameScreen.HelpFade);
+        Assert.Equal(1f, Opacity(help));
+
+        Watercourse.Game.Board.SwipeHandler2.girado = true;
+        _game.StepSeconds(GameScreen.HelpFade / 2);
+        Assert.InRange(Opacity(help), 0.01f, 0.99f);
+        _game.StepSeconds(GameScreen.HelpFade / 2 + 0.05);
+        Assert.False(help.ActiveSelf);
+        Assert.Equal(1, _game.World.Prefs.GetInt("helpRotation"));
+    }
+
+    [Fact]
+    public void The_rotation_help_stays_away_once_the_player_knows_how_to_turn()
+    {
+        _game.World.Prefs.SetInt("helpRotation", 1);
+        _game.Start(405, OneBucket);
+
+        Assert.False(_game.World.FindComponent<PlayMonitor>()!.helpRotate!.ActiveSelf);
+    }
+
+    private float Opacity(Watercourse.Engine.Scene.SceneObject o)
+    {
+        var items = new List<Watercourse.Engine.Ui.UiDrawItem>();
+        _game.World.Ui.CollectDrawList(items);
+        return items.Where(i => i.Source == o).Select(i => i.Color.A / GameScreenKit.Bar.A).DefaultIfEmpty(0f).Single();
+    }
 }
