@@ -43,6 +43,23 @@ public sealed class CompletionTests : IDisposable
     }
 
     [Fact]
+    public void On_a_real_board_the_level_ends_when_the_player_leads_water_into_the_second_bucket()
+    {
+        _game.Start(407, Layout(
+            ("Hierba3Verde", "N", 0, 0), ("Rect13", "N", 20, 0), ("CubFuenteGB2", "N", 40, 0),
+            ("Hierba3Azul", "N", 0, 40), ("CubFuenteGB1", "N", 40, 40), ("Rect13", "N", 20, 80)));
+        _game.StepSeconds(3);
+        Assert.Equal((2, 1, 0), (Helper.max_tree, Helper.r_tree, Helper.state));
+
+        var spare = _game.Pieces().Single(p => p.Name.StartsWith("Rect13", StringComparison.Ordinal) && p.Transform.Position.Z > 60);
+        _game.Drag(spare.Transform, new System.Numerics.Vector3(20, 0, 40));
+        Assert.True(_game.Level.Host.StepUntil(() => Helper.state == 1, 300), "the second bucket never counted");
+        Assert.Equal(2, Helper.r_tree);
+        _game.StepSeconds(2.05);
+        Assert.True(Shown(Helper.completePanel));
+    }
+
+    [Fact]
     public void A_bucket_that_empties_takes_its_count_back()
     {
         _game.Start(407, TwoBuckets);

@@ -3,6 +3,7 @@ using Watercourse.Engine;
 using Watercourse.Engine.Input;
 using Watercourse.Engine.Scene;
 using Watercourse.Game.Audio;
+using Watercourse.Game.Board;
 using Watercourse.Game.Level;
 using Watercourse.Game.Scenes;
 
@@ -67,6 +68,27 @@ internal sealed class InGameFixture : IDisposable
     }
 
     public void Click(string name) => Click(Find(name));
+
+    /// <summary>Drags a block with the pointer onto the cell (or block top) at <paramref name="cell"/> and waits for it to settle.</summary>
+    public void Drag(Transform block, Vector3 cell)
+    {
+        Input.Press(DragPointer(block.Position - new Vector3(0, Root, 0)));
+        Step();
+        Assert.True(BlockMovment.MoviendoBloque, $"{block.Object.Name} was not picked");
+        Input.MoveTo(DragPointer(cell));
+        Step(4);
+        Input.Release();
+        Step();
+        Assert.True(Level.Host.StepUntil(() => !BlockMovment.MoviendoBloque, 600), "the block never settled");
+    }
+
+    /// <summary>The drag ray is offset from the pointer by the mover's (varx, vary).</summary>
+    private Vector2 DragPointer(Vector3 world)
+    {
+        var s = World.MainCamera!.WorldToScreenPoint(world);
+        var mover = World.FindComponent<BlockMovment>()!;
+        return new Vector2(s.X, s.Y) - new Vector2(mover.varx, mover.vary);
+    }
 
     public void Press(Key key)
     {

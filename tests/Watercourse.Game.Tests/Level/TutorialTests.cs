@@ -1,6 +1,4 @@
 using System.Numerics;
-using Watercourse.Engine.Scene;
-using Watercourse.Game.Board;
 using Watercourse.Game.Level;
 using Watercourse.Game.Scenes;
 using static Watercourse.Game.Tests.Level.InGameFixture;
@@ -16,25 +14,6 @@ public sealed class TutorialTests : IDisposable
 
     private static readonly Save Start = Layout(("Rect13", "N", 0, 0), ("Rect24", "N", 20, 0), ("Rect13", "N", 40, 0), ("CuFuenteCol1", "N", 40, 20));
     private static readonly Save Solution = Layout(("Rect13", "N", 0, 40), ("Rect24", "N", 20, 40), ("Rect13", "N", 40, 40), ("CuFuenteCol1", "N", 40, 20));
-
-    private Vector2 DragPointer(Vector3 world)
-    {
-        var s = _game.World.MainCamera!.WorldToScreenPoint(world);
-        var mover = _game.World.FindComponent<BlockMovment>()!;
-        return new Vector2(s.X, s.Y) - new Vector2(mover.varx, mover.vary);
-    }
-
-    private void Drag(Transform block, Vector3 cell)
-    {
-        _game.Input.Press(DragPointer(block.Position - new Vector3(0, Root, 0)));
-        _game.Step();
-        Assert.True(BlockMovment.MoviendoBloque, $"{block.Object.Name} was not picked");
-        _game.Input.MoveTo(DragPointer(cell));
-        _game.Step(4);
-        _game.Input.Release();
-        _game.Step();
-        Assert.True(_game.Level.Host.StepUntil(() => !BlockMovment.MoviendoBloque, 600), "the block never settled");
-    }
 
     private int ShownMessage()
     {
@@ -71,12 +50,12 @@ public sealed class TutorialTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(0, Root, 20), hand.Transform.Position) < 1.5f, $"the hand is at {hand.Transform.Position}");
 
         var first = tutorial.t[0]!;
-        Drag(first, new Vector3(0, 0, 40));
+        _game.Drag(first, new Vector3(0, 0, 40));
         AssertMessageAfterSettling(1);
         Assert.Equal((1, true), (tutorial.settled_index, tutorial.hasBlock[0]));
         Assert.False(hand.ActiveSelf);
 
-        Drag(first, new Vector3(0, 0, 0));
+        _game.Drag(first, new Vector3(0, 0, 0));
         AssertMessageAfterSettling(0);
         Assert.Equal((0, false), (tutorial.settled_index, tutorial.hasBlock[0]));
     }
