@@ -148,6 +148,18 @@ public sealed class CompletionTests : IDisposable
     }
 
     [Fact]
+    public void A_bucket_filled_during_the_tenth_levels_solution_pass_does_not_end_the_level()
+    {
+        var board = Layout(("CuFuenteCol1", "N", 0, 0));
+        _game.Start(410, board, solution: board);
+        Assert.True(_game.Level.Host.StepUntil(() => Manager.solution == 1, 70));
+        _game.FillBucket();
+
+        Assert.Equal(0, Helper.state);
+        Assert.False(PlayHelper.gamePaused);
+    }
+
+    [Fact]
     public void In_the_pool_world_the_requirement_comes_from_the_levels_bucket_count()
     {
         _game.Start(453, Layout(("CubFuenteGB1", "N", 0, 0), ("CuFuenteGCol2", "N", 40, 0), ("CuFuenteCol3", "N", 0, 40)));
