@@ -74,6 +74,8 @@ internal sealed class HomeFixture : IDisposable
         Host.Step();
         Input.MoveTo((from + to) / 2);
         Host.Step();
+        Input.MoveTo(to);
+        Host.Step();
         Input.Release(to);
         Host.Step();
     }
