@@ -1,5 +1,3 @@
-using Watercourse.Game.Level;
-
 namespace Watercourse.Game.Menus;
 
 /// <summary>
@@ -11,6 +9,7 @@ namespace Watercourse.Game.Menus;
 /// The row's x is its layout offset (reference pixels) for an object of the interface, else its local
 /// position. The page opens where the last level chosen within reach lies ("panelP" + mode), each time the
 /// selection is shown. The pages are the grandchildren of the row (the row holds one grid per world).
+/// Presses reach it from the controls on the pages (<see cref="SwipeButton"/>).
 /// </remarks>
 public sealed class SwipeHandler1 : Component
 {
@@ -69,40 +68,35 @@ public sealed class SwipeHandler1 : Component
         posicionFinal = Goal();
     }
 
-    /// <summary>Whether a release at <paramref name="releaseAt"/> ends a swipe rather than a tap (a level
-    /// button asks, so that a swipe that began on it does not also start its level).</summary>
-    public bool IsSwipe(Vector2 releaseAt) => _pressed && MathF.Abs(releaseAt.X - _pressAt.X) > swipeDistance * Units();
+    /// <summary>A press began at <paramref name="position"/> (screen pixels).</summary>
+    public void BeginSwipe(Vector2 position)
+    {
+        _pressed = true;
+        _pressAt = position;
+    }
+
+    /// <summary>The press ended at <paramref name="position"/>: a swipe far enough sideways turns the page
+    /// (the row follows the finger: leftward shows the next page). Returns whether it was a swipe.</summary>
+    public bool EndSwipe(Vector2 position)
+    {
+        if (!_pressed) return false;
+        _pressed = false;
+        float dx = position.X - _pressAt.X;
+        if (MathF.Abs(dx) <= swipeDistance * Units()) return false;
+        if (dx < 0) MoverIzquierda();
+        else MoverDerecha();
+        return true;
+    }
 
     protected override void OnFrame()
     {
         if (paneles is null) return;
-        FollowSwipe();
         var at = RowPosition();
         float f = Math.Clamp(glideRate * World.Time.UnscaledDeltaTime, 0f, 1f);
         var next = Vector3.Distance(at, posicionFinal) < 0.5f ? posicionFinal : Vector3.Lerp(at, posicionFinal, f);
         if (next != at) SetRowPosition(next);
         FadePages(next.X);
     }
-
-    private void FollowSwipe()
-    {
-        var input = World.Input;
-        if (input.GetMouseButtonDown(InputState.PrimaryButton))
-        {
-            _pressed = true;
-            _pressAt = Pointer(input);
-            return;
-        }
-        if (!_pressed || !input.GetMouseButtonUp(InputState.PrimaryButton)) return;
-        bool swipe = IsSwipe(Pointer(input));
-        float dx = Pointer(input).X - _pressAt.X;
-        _pressed = false;
-        if (!swipe) return;
-        if (dx < 0) MoverIzquierda();
-        else MoverDerecha();
-    }
-
-    private static Vector2 Pointer(InputState input) => new(input.MousePosition.X, input.MousePosition.Y);
 
     private Vector3 Goal()
     {

@@ -38,6 +38,8 @@ public static class SelLevelGrid
 
         var frame = MenuWidgets.Box(world, o, FrameName, MenuWidgets.Centre, Vector2.Zero, new Vector2(Columns * Pitch.X, 2 * Pitch.Y));
         centre.esferaControl = frame.Transform;
+        // Between the buttons the frame itself takes a swipe.
+        frame.AddComponent<SwipeButton>().pager = pager;
         var row = MenuWidgets.Stretch(world, frame, RowName);
         selection.t = row.Transform;
         pager.paneles = row.Transform;
@@ -75,8 +77,8 @@ public static class SelLevelGrid
     private static void AddButton(World world, SceneObject page, string name, Vector2 at, Color color, SwipeHandler1 pager)
     {
         var o = MenuWidgets.Box(world, page, name, MenuWidgets.Centre, at, ButtonSize);
-        var button = o.AddComponent<Button>();
-        o.AddComponent<Watercourse.Game.Audio.SoundFx>();
+        var button = o.AddComponent<SwipeButton>();
+        button.pager = pager;
         var level = o.AddComponent<LevelUi>();
         MenuWidgets.Rounded(world, o, "Shadow", ButtonSize, 30f, MenuLook.Shadow, new Vector2(0f, -6f)).BlocksPointer = false;
         button.TargetGraphic = MenuWidgets.Rounded(world, o, "Face", ButtonSize, 30f, color);
@@ -118,12 +120,8 @@ public static class SelLevelGrid
         level.Shadow = shadow;
         level.Face = face;
         level.Images = [locked, next, done];
-        // A swipe that began on the button turns the page instead of starting its level.
-        button.AddListener(() =>
-        {
-            var p = world.Input.MousePosition;
-            if (!pager.IsSwipe(new Vector2(p.X, p.Y))) level.Load();
-        });
+        button.AddListener(() => Watercourse.Game.Audio.AudioHandler.me?.PlaySound(Watercourse.Game.Audio.SoundIndex.Click));
+        button.AddListener(level.Load);
     }
 
     private static void AddDots(World world, SceneObject o)
