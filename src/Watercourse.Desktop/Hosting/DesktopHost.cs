@@ -72,6 +72,7 @@ public sealed class DesktopHost
         using var renderer = new SceneRenderer(textures);
         using var text = new TextRenderer(_world.Assets.Folder, _world.Log.Warn);
         using var ui = new UiPainter(textures, text, new SpriteCache());
+        var debug = new DebugOverlay(text);
         // A source set beforehand (a scripted run) is kept; otherwise the window's mouse and keys drive the game.
         _world.Input.Source ??= new RaylibInputSource();
         var stats = _options.Stats ? new FrameStats() : null;
@@ -96,9 +97,10 @@ public sealed class DesktopHost
             _world.Step(fixedTime ? FixedFrameSeconds : Raylib.GetFrameTime());
             long t1 = clock.ElapsedTicks;
             if (_world.Application.QuitRequested) break;
+            debug.PollToggle(_world);
 
             Raylib.BeginDrawing();
-            DrawFrame(renderer, ui);
+            DrawFrame(renderer, ui, debug);
             long t2 = clock.ElapsedTicks;
             Raylib.EndDrawing();
             Frames++;
@@ -115,7 +117,7 @@ public sealed class DesktopHost
         {
             try
             {
-                ScreenCapture.RenderToPng(path, _world.Screen.Width, _world.Screen.Height, () => DrawFrame(renderer, ui));
+                ScreenCapture.RenderToPng(path, _world.Screen.Width, _world.Screen.Height, () => DrawFrame(renderer, ui, debug));
                 _world.Log.Info($"wrote {Path.GetFullPath(path)} ({_world.Screen.Width} by {_world.Screen.Height}) after {Frames} frames");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -128,9 +130,10 @@ public sealed class DesktopHost
         return code;
     }
 
-    private void DrawFrame(SceneRenderer renderer, UiPainter ui)
+    private void DrawFrame(SceneRenderer renderer, UiPainter ui, DebugOverlay debug)
     {
         renderer.Draw(_world, _world.Screen.Width, _world.Screen.Height);
+        debug.Draw(_world, _world.Screen.Width, _world.Screen.Height);
         ui.Draw(_world, _world.Screen.Height);
     }
 

@@ -14,6 +14,8 @@ internal static class SceneCatalog
         GameScenes.RegisterAll(world);
         DemoScene.Register(world);
         DemoBoardScene.Register(world);
+        PieceGalleryScene.Register(world);
+        LabScene.Register(world);
     }
 
     public static string DefaultScene(World world) => world.Scenes.IndexOf(Home) >= 0 ? Home : DemoScene.Name;

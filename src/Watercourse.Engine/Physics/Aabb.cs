@@ -70,4 +70,7 @@ internal struct Aabb
     private static float SafeInverse(float d) => MathF.Abs(d) < 1e-20f ? (d < 0 ? -1e30f : 1e30f) : 1f / d;
 
     public readonly Vector3 Size => Max - Min;
+
+    /// <summary>A box with nothing in it (minimum above maximum), as an empty union starts.</summary>
+    public readonly bool IsEmpty => Min.X > Max.X;
 }

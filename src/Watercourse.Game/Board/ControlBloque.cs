@@ -1,3 +1,6 @@
+using Watercourse.Game.Board.Look;
+using Watercourse.Game.Scenes.Pieces;
+
 namespace Watercourse.Game.Board;
 
 /// <summary>A block that probes its sides when a water carrier enters it.</summary>
@@ -29,4 +32,112 @@ public sealed class ControlBloque : Component
     public int mascara;
     public int mascaraSuelo;
     public float sphereRadius;
+
+    /// <summary>Name of the child that holds the block's trigger volume when the block's own object has none.</summary>
+    public const string VolumeName = "volumen";
+
+    protected override void OnCreate()
+    {
+        // Trigger events reach the components of the collider's own object; a volume on a child reports
+        // through a relay so that the block hears a carrier entering it either way.
+        if (Object.GetComponent<Collider>() is { IsTrigger: true }) return;
+        if (Object.FindChild(VolumeName) is { } volume && volume.GetComponent<Volume>() is null)
+            volume.AddComponent<Volume>().Owner = this;
+    }
+
+    protected override void OnStart() => check1 = check2 = check3 = check4 = true;
+
+    protected override void OnTriggerEntry(Collider other) => Entered(other);
+
+    private void Entered(Collider other)
+    {
+        if (other.Object.Layer == World.Physics.NameToLayer(BoardLayers.Objeto)) doProcesoCambio();
+    }
+
+    /// <summary>The side scan, run when a carrier enters the block; nothing else makes the block look again.</summary>
+    public void doProcesoCambio()
+    {
+        checkSuelo = Probe(Transform.Position - new Vector3(0f, 5f, 0f), mascaraSuelo);
+        if (!checkSuelo)
+        {
+            SetWater(false);
+            SetSpheres(false);
+            check1 = check2 = check3 = check4 = true;
+            return;
+        }
+        if (check1 && lado1) checkCollision1 = ProbeSide(1);
+        if (check2 && lado2) checkCollision2 = ProbeSide(2);
+        if (check3 && lado3) checkCollision3 = ProbeSide(3);
+        if (check4 && lado4) checkCollision4 = ProbeSide(4);
+        if (checkCollision1 || checkCollision2 || checkCollision3 || checkCollision4) return;
+        SetWater(false);
+        SetSpheres(false);
+        check1 = check2 = check3 = check4 = true;
+    }
+
+    public void doActivarEsfera1() => OpenOthers(1);
+    public void doActivarEsfera2() => OpenOthers(2);
+    public void doActivarEsfera3() => OpenOthers(3);
+    public void doActivarEsfera4() => OpenOthers(4);
+
+    /// <summary>One side probe; a find shows the water entering there, locks the other sides and opens them after the delay.</summary>
+    private bool ProbeSide(int side)
+    {
+        var point = Transform.Position + BlockShape.SideDirection(side) * distancia;
+        bool found = Probe(point, mascara);
+        if (found)
+        {
+            Water(side)?.SetActive(true);
+            CallAfter(side switch { 1 => nameof(doActivarEsfera1), 2 => nameof(doActivarEsfera2), 3 => nameof(doActivarEsfera3), _ => nameof(doActivarEsfera4) }, espera);
+            check1 = side == 1;
+            check2 = side == 2;
+            check3 = side == 3;
+            check4 = side == 4;
+        }
+        else if (side is 1 or 3) SetSpheres(false);
+        return found;
+    }
+
+    private bool Probe(Vector3 point, int mask) => World.Physics.CheckSphere(point, sphereRadius, mask);
+
+    private void OpenOthers(int side)
+    {
+        // A call still pending after the water has gone must not light the spheres again.
+        if (!Found(side)) return;
+        if (lado1 && side != 1) esfera1?.SetActive(true);
+        if (lado2 && side != 2) esfera2?.SetActive(true);
+        if (lado3 && side != 3) esfera3?.SetActive(true);
+        if (lado4 && side != 4) esfera4?.SetActive(true);
+    }
+
+    private bool Found(int side) => side switch { 1 => checkCollision1, 2 => checkCollision2, 3 => checkCollision3, _ => checkCollision4 };
+
+    private SceneObject? Water(int side) => side switch { 1 => agua1, 2 => agua2, 3 => agua3, _ => agua4 };
+
+    private void SetWater(bool on)
+    {
+        agua1?.SetActive(on);
+        agua2?.SetActive(on);
+        agua3?.SetActive(on);
+        agua4?.SetActive(on);
+    }
+
+    private void SetSpheres(bool on)
+    {
+        esfera1?.SetActive(on);
+        esfera2?.SetActive(on);
+        esfera3?.SetActive(on);
+        esfera4?.SetActive(on);
+    }
+
+    /// <summary>Passes the trigger entries of the block's volume on to the block.</summary>
+    public sealed class Volume : Component
+    {
+        public ControlBloque? Owner { get; set; }
+
+        protected override void OnTriggerEntry(Collider other)
+        {
+            if (Owner is { IsDestroyed: false } owner) owner.Entered(other);
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using Watercourse.Game.Board.Look;
+
 namespace Watercourse.Game.Board;
 
 /// <summary>A tap that probes its sides every frame.</summary>
@@ -30,4 +32,88 @@ public sealed class ControlGrifo : Component
     public int mascara;
     public int mascaraSuelo;
     public float sphereRadius;
+
+    private Vector3 _lastProbe;
+
+    protected override void OnStart() => check1 = check2 = check3 = check4 = true;
+
+    /// <summary>The side scan runs every frame; the ground under the tap is only recorded, a tap pours without it.</summary>
+    protected override void OnFrame()
+    {
+        checkCollisionSuelo = Probe(Transform.Position - new Vector3(0f, 5f, 0f), mascaraSuelo);
+        if (check1 && lado1) checkCollision1 = ProbeSide(1);
+        if (check2 && lado2) checkCollision2 = ProbeSide(2);
+        if (check3 && lado3) checkCollision3 = ProbeSide(3);
+        if (check4 && lado4) checkCollision4 = ProbeSide(4);
+        if (checkCollision1 || checkCollision2 || checkCollision3 || checkCollision4) return;
+        SetWater(false);
+        SetSpheres(false);
+        check1 = check2 = check3 = check4 = true;
+    }
+
+    /// <summary>The marker shows where the tap looked last.</summary>
+    protected override void OnAfterFrame()
+    {
+        if (esferita is not null) esferita.Transform.Position = _lastProbe;
+    }
+
+    public void doActivarEsfera1() => OpenOthers(1);
+    public void doActivarEsfera2() => OpenOthers(2);
+    public void doActivarEsfera3() => OpenOthers(3);
+    public void doActivarEsfera4() => OpenOthers(4);
+
+    /// <summary>One side probe; a find shows the water entering there, locks the other sides and opens them after the delay.</summary>
+    private bool ProbeSide(int side)
+    {
+        var point = Transform.Position + BlockShape.SideDirection(side) * distancia;
+        if (side == 1 && esferita is not null) esferita.Transform.Position = point;
+        bool found = Probe(point, mascara);
+        if (found)
+        {
+            Water(side)?.SetActive(true);
+            CallAfter(side switch { 1 => nameof(doActivarEsfera1), 2 => nameof(doActivarEsfera2), 3 => nameof(doActivarEsfera3), _ => nameof(doActivarEsfera4) }, espera);
+            check1 = side == 1;
+            check2 = side == 2;
+            check3 = side == 3;
+            check4 = side == 4;
+        }
+        else if (side is 1 or 3) SetSpheres(false);
+        return found;
+    }
+
+    private bool Probe(Vector3 point, int mask)
+    {
+        _lastProbe = point;
+        return World.Physics.CheckSphere(point, sphereRadius, mask);
+    }
+
+    private void OpenOthers(int side)
+    {
+        // A call still pending after the water has gone must not light the spheres again.
+        if (!Found(side)) return;
+        if (lado1 && side != 1) esfera1?.SetActive(true);
+        if (lado2 && side != 2) esfera2?.SetActive(true);
+        if (lado3 && side != 3) esfera3?.SetActive(true);
+        if (lado4 && side != 4) esfera4?.SetActive(true);
+    }
+
+    private bool Found(int side) => side switch { 1 => checkCollision1, 2 => checkCollision2, 3 => checkCollision3, _ => checkCollision4 };
+
+    private SceneObject? Water(int side) => side switch { 1 => agua1, 2 => agua2, 3 => agua3, _ => agua4 };
+
+    private void SetWater(bool on)
+    {
+        agua1?.SetActive(on);
+        agua2?.SetActive(on);
+        agua3?.SetActive(on);
+        agua4?.SetActive(on);
+    }
+
+    private void SetSpheres(bool on)
+    {
+        esfera1?.SetActive(on);
+        esfera2?.SetActive(on);
+        esfera3?.SetActive(on);
+        esfera4?.SetActive(on);
+    }
 }

@@ -1,3 +1,5 @@
+using Watercourse.Game.Board.Look;
+
 namespace Watercourse.Game.Board;
 
 /// <summary>A straight channel that passes water on by probing the space beside its open sides.</summary>
@@ -45,4 +47,152 @@ public sealed class ControlRecta : Component
     public int mascaraSuelo;
     public Template? fallTemplate;
     public float sphereRadius;
+
+    /// <summary>Depths below the +x side at which the height probe looks for ground, for drop classes 0 to 4.</summary>
+    private static readonly float[] FallDepths = [0f, 7.92f, 16f, 24f, 30f];
+
+    protected override void OnStart() => check1 = check2 = check3 = check4 = true;
+
+    protected override void OnFrame()
+    {
+        checkSuelo = World.Physics.CheckSphere(Transform.Position - new Vector3(0f, 5f, 0f), sphereRadius, mascaraSuelo);
+        if (!checkSuelo)
+        {
+            Reset();
+            return;
+        }
+        if (check1 && lado1) checkCollision1 = ProbeSide(1);
+        if (check2 && lado2) checkCollision2 = ProbeSide(2);
+        if (check3 && lado3) checkCollision3 = ProbeSide(3);
+        if (check4 && lado4) checkCollision4 = ProbeSide(4);
+        if (checkCollision1 || checkCollision2 || checkCollision3 || checkCollision4) return;
+        SetWater(false);
+        SetSpheres(false);
+        check1 = check2 = check3 = check4 = true;
+    }
+
+    /// <summary>Water coming in at side 1 also pours over the +x side when the ground there lies lower.</summary>
+    public void doActivarEsfera1()
+    {
+        // A call still pending after the water has gone must not light the spheres again.
+        if (!checkCollision1) return;
+        if (lado2) esfera2?.SetActive(true);
+        if (lado3)
+        {
+            lado = 3;
+            esfera3?.SetActive(true);
+        }
+        if (lado4) esfera4?.SetActive(true);
+
+        doControlAltura3();
+        if (altura3 == altura3_old) return;
+        if (fuente3 is { IsDestroyed: false }) World.Destroy(fuente3);
+        if (altura3 != 0)
+        {
+            instanciar3 = true;
+            doControlFuente3();
+        }
+        altura3_old = altura3;
+    }
+
+    public void doActivarEsfera2() => OpenOthers(2);
+    public void doActivarEsfera3() => OpenOthers(3);
+    public void doActivarEsfera4() => OpenOthers(4);
+
+    /// <summary>The drop class below the +x side: 0 at the same level, 1 to 4 for that many levels down, 0 when there is no ground.</summary>
+    public void doControlAltura3()
+    {
+        altura3 = 0;
+        for (int i = 0; i < FallDepths.Length; i++)
+        {
+            if (!CheckCollision(FallDepths[i])) continue;
+            altura3 = i;
+            return;
+        }
+    }
+
+    public bool CheckCollision(float distan_y)
+    {
+        this.distan_y = distan_y;
+        checkSuelo3 = World.Physics.CheckSphere(Transform.Position + new Vector3(distancia2, -distan_y, 0f), sphereRadius, mascaraSuelo);
+        return checkSuelo3;
+    }
+
+    /// <summary>Places the fall visual below side 3, sized for the drop class.</summary>
+    public void doControlFuente3()
+    {
+        if (instanciar3 && lado == 3 && fallTemplate is not null)
+        {
+            var fall = World.Clone(fallTemplate, new Vector3(3.13f, -1.5f, 0f), EulerMath.FromEuler(0f, 270f, 0f), Object);
+            fall.Transform.LocalPosition = new Vector3(3.13f, -0.57f - (altura3 - 1f), 0f);
+            fall.Transform.LocalScale = new Vector3(0.3f, 0.15f * (altura3 - 1f) + 0.07f, 0.2f);
+            fuente3 = fall;
+            fuente3_hay = true;
+        }
+        instanciar3 = false;
+    }
+
+    /// <summary>One side probe; a find shows the water entering there, locks the other sides and opens them after the delay.</summary>
+    private bool ProbeSide(int side)
+    {
+        bool found = World.Physics.CheckSphere(Transform.Position + BlockShape.SideDirection(side) * distancia, sphereRadius, mascara);
+        if (found)
+        {
+            Water(side)?.SetActive(true);
+            CallAfter(side switch { 1 => nameof(doActivarEsfera1), 2 => nameof(doActivarEsfera2), 3 => nameof(doActivarEsfera3), _ => nameof(doActivarEsfera4) }, espera);
+            check1 = side == 1;
+            check2 = side == 2;
+            check3 = side == 3;
+            check4 = side == 4;
+        }
+        else if (side is 1 or 3) SetSpheres(false);
+        return found;
+    }
+
+    private void OpenOthers(int side)
+    {
+        if (!Found(side)) return;
+        if (lado1 && side != 1) esfera1?.SetActive(true);
+        if (lado2 && side != 2) esfera2?.SetActive(true);
+        if (lado3 && side != 3) esfera3?.SetActive(true);
+        if (lado4 && side != 4) esfera4?.SetActive(true);
+    }
+
+    /// <summary>No ground under the piece: everything off, every side unlocked, the fall visuals gone.</summary>
+    private void Reset()
+    {
+        SetWater(false);
+        if (fuente1_hay) { Remove(fuente1); fuente1_hay = false; }
+        if (fuente2_hay) { Remove(fuente2); fuente2_hay = false; }
+        if (fuente3_hay) { Remove(fuente3); fuente3_hay = false; }
+        if (fuente4_hay) { Remove(fuente4); fuente4_hay = false; }
+        SetSpheres(false);
+        check1 = check2 = check3 = check4 = true;
+        instanciar3 = true;
+    }
+
+    private void Remove(SceneObject? o)
+    {
+        if (o is not null) World.Destroy(o);
+    }
+
+    private bool Found(int side) => side switch { 1 => checkCollision1, 2 => checkCollision2, 3 => checkCollision3, _ => checkCollision4 };
+
+    private SceneObject? Water(int side) => side switch { 1 => agua1, 2 => agua2, 3 => agua3, _ => agua4 };
+
+    private void SetWater(bool on)
+    {
+        agua1?.SetActive(on);
+        agua2?.SetActive(on);
+        agua3?.SetActive(on);
+        agua4?.SetActive(on);
+    }
+
+    private void SetSpheres(bool on)
+    {
+        esfera1?.SetActive(on);
+        esfera2?.SetActive(on);
+        esfera3?.SetActive(on);
+        esfera4?.SetActive(on);
+    }
 }

@@ -72,5 +72,7 @@ public static class GameScene
         var helper = world.CreateObject("PlayHelper").AddComponent<PlayHelper>();
         helper.slm = manager;
         helper.uims = ui;
+
+        GameSceneRotation.Build(world, pivot, floor);
     }
 }

@@ -28,7 +28,8 @@ public static class GameSceneMover
         mover.factorDiferencia1 = 0.02f;
         mover.mascara = BoardLayers.BodyMask;
         mover.mascaraBloque = bodies;
-        mover.mascaraSuelo = BoardLayers.GroundMask;
+        // Closed cells are the forbidden level, not a level to stack over: nothing lands on top of a bucket.
+        mover.mascaraSuelo = BoardLayers.GroundMask & ~closed;
         mover.mascaraSuelo1 = closed;
 
         mover.planoGuia = Plane(world, "planoGuia", new Color(0.95f, 1f, 0.9f, 0.45f));

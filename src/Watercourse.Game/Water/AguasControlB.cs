@@ -35,4 +35,88 @@ public sealed class AguasControlB : Component
     public float sphereRadius = 0.4f;
     public string tag1 = "";
     public Vector3 vector2;
+
+    /// <summary>Probe offsets (x, z) of sides 1 to 4 and of the centre, measured from this object along the world axes.</summary>
+    private static readonly Vector2[] ProbeOffsets = [new(-8f, 0f), new(0f, 8f), new(8f, 0f), new(0f, -8f), Vector2.Zero];
+
+    private readonly List<Collider> _found = new();
+
+    protected override void OnStart() => hayOrigen = 0;
+
+    /// <summary>A clearing only marks the bucket as lost; the search waits for this frame step, one frame later.</summary>
+    protected override void OnFrame()
+    {
+        if (hayOrigen == 9) doBuscarOrigen();
+    }
+
+    /// <summary>
+    /// Looks around the piece for another carrier after its feeding inlet lost its water: the sides 1 to 4 in
+    /// order, then the centre, each only where the piece has that inlet. The first side where something is
+    /// found gets the water and applies its own admission rules; a refusal there ends the search (the piece
+    /// then stays dry until a carrier enters one of its inlets).
+    /// </summary>
+    public void doBuscarOrigen()
+    {
+        encontrado = false;
+        hayOrigen = 0;
+        checkCollision = checkCollision1 = checkCollision2 = checkCollision3 = checkCollision4 = checkCollision5 = false;
+        if (origen1 && doCheckCollider1()) { HandOver(1, orig1); return; }
+        if (origen2 && doCheckCollider2()) { HandOver(2, orig2); return; }
+        if (origen3 && doCheckCollider3()) { HandOver(3, orig3); return; }
+        if (origen4 && doCheckCollider4()) { HandOver(4, orig4); return; }
+        // The sixth inlet is never probed.
+        if (origen5 && doCheckCollider5()) HandOver(5, orig5);
+    }
+
+    public bool doCheckCollider1() => checkCollision1 = Probe(0);
+    public bool doCheckCollider2() => checkCollision2 = Probe(1);
+    public bool doCheckCollider3() => checkCollision3 = Probe(2);
+    public bool doCheckCollider4() => checkCollision4 = Probe(3);
+    public bool doCheckCollider5() => checkCollision5 = Probe(4);
+
+    /// <summary>
+    /// One probe at this object's position moved by (<paramref name="x"/>, 0, <paramref name="z"/>).
+    /// Every counted collider sets <see cref="checkCollision"/>; the last colour-tagged one becomes the
+    /// carrier handed over (<see cref="otherObject"/>, <see cref="tag1"/>).
+    /// </summary>
+    public void doCheckCollision1(float x, float z)
+    {
+        distan_x = x;
+        distan_z = z;
+        var p = Transform.Position;
+        vector2 = new Vector3(p.X + x, p.Y, p.Z + z);
+        World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto);
+        foreach (var c in _found)
+        {
+            // Only water of the bucket's own colour counts; anything else is passed over as if absent.
+            if (c.Object.Tag != colorCubeta) continue;
+            checkCollision = true;
+            if (WaterColors.FromTag(c.Object.Tag) == 0) continue;
+            otherObject = c.Object;
+            tag1 = c.Object.Tag;
+        }
+    }
+
+    /// <summary>Whether anything on the probe layers lies within the probe radius of the offset point.</summary>
+    public bool CheckCollision2(float x, float z)
+    {
+        var p = Transform.Position;
+        return World.Physics.CheckSphere(new Vector3(p.X + x, p.Y, p.Z + z), sphereRadius, mascaraObjeto);
+    }
+
+    private bool Probe(int index)
+    {
+        var offset = ProbeOffsets[index];
+        doCheckCollision1(offset.X, offset.Y);
+        return checkCollision;
+    }
+
+    private void HandOver(int side, SceneObject? inletObject)
+    {
+        encontrado = true;
+        if (inletObject?.GetComponent<FuenteCubetaB>() is not { } inlet) return;
+        inlet.tagReceived = tag1;
+        if (side == 5) inlet.otherObject = otherObject;
+        inlet.doReceivefromAguas();
+    }
 }

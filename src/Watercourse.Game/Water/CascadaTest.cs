@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>The water leaving a piece over one side: probes the drop beyond it and shows a fall sized for it.</summary>
-public sealed class CascadaTest : Component
+public sealed partial class CascadaTest : Component
 {
     public bool activateDebug;
     public SceneObject? Agua2;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>A fountain over a bucket, raised while nothing stands above it; switched by FuenteCubeta2.</summary>
-public sealed class CascadaTest1 : Component
+public sealed partial class CascadaTest1 : Component
 {
     public int activa;
     public int color;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>The cascade of a source piece: always running, rebuilt when the drop below changes.</summary>
-public sealed class CascadaTest2 : Component
+public sealed partial class CascadaTest2 : Component
 {
     public int altura;
     public int altura_old;

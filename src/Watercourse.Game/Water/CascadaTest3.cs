@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>As CascadaTest1, switched on from the start with its landing sphere tagged.</summary>
-public sealed class CascadaTest3 : Component
+public sealed partial class CascadaTest3 : Component
 {
     public int activa;
     public int color;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>A one-template cascade without colours; no code wires it.</summary>
-public sealed class CascadaTest4 : Component
+public sealed partial class CascadaTest4 : Component
 {
     public int altura;
     public int altura_old;

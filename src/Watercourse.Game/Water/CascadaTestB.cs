@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>A three-colour cascade that rebuilds on a change of drop and, separately, of colour; no code wires it.</summary>
-public sealed class CascadaTestB : Component
+public sealed partial class CascadaTestB : Component
 {
     public int altura;
     public int altura_old;

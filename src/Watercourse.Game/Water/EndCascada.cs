@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>Lights the landing spheres beside the falling-water visual that carries it.</summary>
-public sealed class EndCascada : Component
+public sealed partial class EndCascada : Component
 {
     public SceneObject? esferaSalida;
 

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>A two-colour bucket inlet without a colour requirement; no code wires it.</summary>
-public sealed class FuenteCubeta : Component
+public sealed partial class FuenteCubeta : Component
 {
     public bool activar = true;
     public bool activarDiferido;

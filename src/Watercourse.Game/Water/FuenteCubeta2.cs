@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>A bucket inlet without visuals of its own that switches a fountain sphere and its CascadaTest1; no code wires it.</summary>
-public sealed class FuenteCubeta2 : Component
+public sealed partial class FuenteCubeta2 : Component
 {
     public bool activar = true;
     public bool activarDiferido;

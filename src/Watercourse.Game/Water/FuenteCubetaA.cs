@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>A three-colour bucket inlet without the origin search, deferring water while its piece is busy; no code wires it.</summary>
-public sealed class FuenteCubetaA : Component
+public sealed partial class FuenteCubetaA : Component
 {
     public bool activar = true;
     public bool activarDiferido;

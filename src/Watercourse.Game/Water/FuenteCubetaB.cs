@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An inlet of a bucket: admits only the bucket's colour, raises its fountain and counts the bucket as reached.</summary>
-public sealed class FuenteCubetaB : Component
+public sealed partial class FuenteCubetaB : Component
 {
     public bool activar = true;
     public bool activarFuente = true;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>A three-colour bucket inlet that raises its fountain for every kind; no code wires it.</summary>
-public sealed class FuenteCubetaC : Component
+public sealed partial class FuenteCubetaC : Component
 {
     public bool activar = true;
     public bool activarFuente = true;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An early two-colour inlet that defers water while its piece is busy; no code wires it.</summary>
-public sealed class FuenteTest : Component
+public sealed partial class FuenteTest : Component
 {
     public bool activar = true;
     public bool activarDiferido;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An inlet of a channel piece: admits every colour and shows the water as planes scrolling along the channels.</summary>
-public sealed class FuenteTest1 : Component
+public sealed partial class FuenteTest1 : Component
 {
     public bool activar = true;
     public bool activarFuente = true;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An early three-colour inlet that defers water while its piece is busy; no code wires it.</summary>
-public sealed class FuenteTest2 : Component
+public sealed partial class FuenteTest2 : Component
 {
     public bool activar = true;
     public bool activarDiferido;

@@ -1,7 +1,7 @@
 namespace Watercourse.Game.Water;
 
 /// <summary>An inlet of a bucket-fountain piece: filters water by the piece's colour, raises its jets and counts the piece as reached.</summary>
-public sealed class FuenteTest3 : Component
+public sealed partial class FuenteTest3 : Component
 {
     public bool activar = true;
     public bool activarFuente = true;

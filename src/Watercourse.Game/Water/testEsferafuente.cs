@@ -6,4 +6,9 @@ public sealed class testEsferafuente : Component
     public SceneObject? esfera;
     public string tag1 = "";
     public string tagold = "";
+
+    protected override void OnFrame()
+    {
+        if (esfera is not null) tag1 = esfera.Tag;
+    }
 }

@@ -9,4 +9,15 @@ public sealed class union : Component
     public float test1;
     public float test2;
     public Transform? trSegmento;
+
+    protected override void OnStart()
+    {
+        test1 = 0;
+        test2 = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (trSegmento is { } segment && !segment.Object.IsDestroyed) Transform.Position = segment.Position;
+    }
 }

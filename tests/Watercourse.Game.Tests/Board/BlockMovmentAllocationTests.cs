@@ -11,9 +11,9 @@ public class BlockMovmentAllocationTests(ITestOutputHelper output)
     public void A_drag_frame_allocates_nothing()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        board.AddBlock("Rect24", 40f, 0f);
-        for (int k = 0; k < 6; k++) board.AddBlock("BloqueFijo", 20f, 40f, level: k, fixedBody: true);
+        var block = board.Place("Rect13", 0f, 0f);
+        var other = board.Place("Rect24", 40f, 0f);
+        for (int k = 0; k < 6; k++) board.Place("BloqueFijo", 20f, 40f, level: k);
         board.Cell(60f, 20f).Layer = BoardFixture.LayerSuelo1;
         board.Host.Step();
 
@@ -22,7 +22,7 @@ public class BlockMovmentAllocationTests(ITestOutputHelper output)
         var pointers = new[]
         {
             board.DragPointerFor(BoardFixture.FloorAt(20f, 0f)),
-            board.DragPointerFor(BoardFixture.TopOf(board.World.Find("Rect24")!)),
+            board.DragPointerFor(BoardFixture.TopOf(other)),
             board.DragPointerFor(BoardFixture.RootAt(20f, 30f)),
             board.DragPointerFor(BoardFixture.FloorAt(0f, 20f)),
             board.DragPointerFor(BoardFixture.FloorAt(60f, 20f)),

@@ -9,7 +9,7 @@ public class BlockMovmentBoardTests
     public void On_the_largest_board_a_block_crosses_from_corner_to_corner_and_hovers_over_the_far_cells()
     {
         var board = new BoardFixture(cells: 7);
-        var block = board.AddBlock("Rect13", 60f, 60f);
+        var block = board.Place("Rect13", 60f, 60f);
         board.Host.Step();
 
         board.PressOn(block);
@@ -30,11 +30,11 @@ public class BlockMovmentBoardTests
     public void Nothing_is_dropped_onto_a_bucket(string aim)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        var under = board.AddBlock("BloqueFijo", 40f, 20f, fixedBody: true);
-        var bucket = board.AddBlock("CubetaAzul", 40f, 20f, level: 1, fixedBody: true);
-        BoardFixture.Body(bucket).Layer = BoardFixture.LayerSuelo1;
+        var block = board.Place("Rect13", 0f, 0f);
+        var under = board.Place("BloqueFijo", 40f, 20f);
+        var bucket = board.Place("CubFuenteB1", 40f, 20f, level: 1);
         board.Host.Step();
+        Assert.Equal(BoardFixture.LayerSuelo1, BoardFixture.Body(bucket).Layer);
 
         board.PressOn(block);
         board.DragOver(BoardFixture.FloorAt(20f, 0f));

@@ -20,7 +20,7 @@ public class BlockMovmentDragTests
     public void A_block_dragged_to_another_cell_lands_with_its_root_exactly_on_the_cell_plus_4_2(float x0, float z0, float x1, float z1)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", x0, z0);
+        var block = board.Place("Rect13", x0, z0);
         board.Host.Step();
 
         board.PressOn(block);
@@ -51,8 +51,8 @@ public class BlockMovmentDragTests
     public void A_block_dropped_onto_a_block_or_a_pedestal_lands_one_level_up(bool pedestal)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        var below = board.AddBlock(pedestal ? "BloqueFijo" : "Rect24", 20f, 20f, fixedBody: pedestal);
+        var block = board.Place("Rect13", 0f, 0f);
+        var below = board.Place(pedestal ? "BloqueFijo" : "Rect24", 20f, 20f);
         board.Host.Step();
 
         board.Move(block, BoardFixture.TopOf(below));
@@ -65,9 +65,9 @@ public class BlockMovmentDragTests
     public void Pointing_at_the_side_of_a_stack_drops_onto_its_top_level()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        var lower = board.AddBlock("BloqueFijo", 40f, 20f, fixedBody: true);
-        board.AddBlock("Rect24", 40f, 20f, level: 1);
+        var block = board.Place("Rect13", 0f, 0f);
+        var lower = board.Place("BloqueFijo", 40f, 20f);
+        board.Place("Rect24", 40f, 20f, level: 1);
         board.Host.Step();
 
         board.PressOn(block);
@@ -85,9 +85,9 @@ public class BlockMovmentDragTests
     public void Stacking_stops_after_seven_levels_and_such_a_height_is_refused()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
         var tower = new List<SceneObject>();
-        for (int k = 0; k < 9; k++) tower.Add(board.AddBlock("BloqueFijo", 40f, 60f, level: k, fixedBody: true));
+        for (int k = 0; k < 9; k++) tower.Add(board.Place("BloqueFijo", 40f, 60f, level: k));
         board.Host.Step();
 
         board.PressOn(block);
@@ -119,7 +119,7 @@ public class BlockMovmentDragTests
                 return BoardFixture.FloorAt(40f, 40f);
             default:
                 SceneObject top = null!;
-                for (int k = 0; k < 7; k++) top = board.AddBlock("BloqueFijo", 40f, 60f, level: k, fixedBody: true);
+                for (int k = 0; k < 7; k++) top = board.Place("BloqueFijo", 40f, 60f, level: k);
                 return BoardFixture.TopOf(top);
         }
     }
@@ -129,7 +129,7 @@ public class BlockMovmentDragTests
     public void A_refused_cell_takes_the_second_plane_and_the_block_lands_on_the_last_acceptable_cell(string refusal)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
         var refused = PrepareRefusedCell(board, refusal);
         board.Host.Step();
 
@@ -155,7 +155,7 @@ public class BlockMovmentDragTests
     public void With_no_acceptable_cell_in_the_drag_the_block_goes_back_where_it_stood(string refusal)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 20f, 20f);
+        var block = board.Place("Rect13", 20f, 20f);
         var refused = PrepareRefusedCell(board, refusal);
         board.Host.Step();
         var start = block.Transform.Position;
@@ -173,8 +173,8 @@ public class BlockMovmentDragTests
     public void Releasing_without_moving_settles_the_block_back_onto_its_own_cell()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 40f, 0f, level: 1);
-        var pedestal = board.AddBlock("BloqueFijo", 40f, 0f, fixedBody: true);
+        var block = board.Place("Rect13", 40f, 0f, level: 1);
+        var pedestal = board.Place("BloqueFijo", 40f, 0f);
         board.Host.Step();
         var start = block.Transform.Position;
 
@@ -192,8 +192,8 @@ public class BlockMovmentDragTests
     public void Off_every_collider_the_block_jumps_to_its_last_hover_goal_without_lift_and_still_lands()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        for (int k = 0; k < 5; k++) board.AddBlock("BloqueFijo", 40f, 20f, level: k, fixedBody: true);
+        var block = board.Place("Rect13", 0f, 0f);
+        for (int k = 0; k < 5; k++) board.Place("BloqueFijo", 40f, 20f, level: k);
         board.Host.Step();
 
         board.PressOn(block);
@@ -217,7 +217,7 @@ public class BlockMovmentDragTests
     public void Over_an_object_that_is_no_cell_the_block_and_the_planes_hold_still()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
         var wall = board.World.CreateObject("wall");
         wall.Transform.Position = new Vector3(40f, 5f, 40f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 10f, 20f);
@@ -242,7 +242,7 @@ public class BlockMovmentDragTests
         var board = new BoardFixture();
         board.Mover.minZ2 = -20f;
         board.Mover.minZ = -20f;
-        var block = board.AddBlock("Rect13", 0f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
         var far = board.World.CreateObject("far cell");
         far.Tag = BlockMovment.TagMap;
         far.Transform.Position = new Vector3(95f, -0.25f, -50f);
@@ -264,8 +264,8 @@ public class BlockMovmentDragTests
     public void The_lift_grows_by_ten_for_each_frame_a_corner_touches_a_block_and_never_falls_during_the_drag()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        for (int k = 0; k < 6; k++) board.AddBlock("BloqueFijo", 20f, 40f, level: k, fixedBody: true);
+        var block = board.Place("Rect13", 0f, 0f);
+        for (int k = 0; k < 6; k++) board.Place("BloqueFijo", 20f, 40f, level: k);
         board.Host.Step();
 
         board.PressOn(block);

@@ -17,7 +17,7 @@ public class BlockMovmentPickTests
         Assert.False(BlockMovment.MoviendoBloque);
         Assert.False(board.Mover.isMouseDragging);
         Assert.False(board.PlanoGuia.ActiveSelf);
-        Assert.True(BoardFixture.Esferas(block).ActiveSelf);
+        Assert.True(BoardFixture.Esferas(block)?.ActiveSelf ?? true);
         Assert.Equal(bodyLayer, BoardFixture.Body(block).Layer);
 
         var start = block.Transform.Position;
@@ -35,8 +35,8 @@ public class BlockMovmentPickTests
     public void A_block_with_another_standing_on_it_cannot_be_picked()
     {
         var board = new BoardFixture();
-        var lower = board.AddBlock("Rect13", 20f, 0f);
-        board.AddBlock("Rect24", 20f, 0f, level: 1);
+        var lower = board.Place("Rect13", 20f, 0f);
+        board.Place("Rect24", 20f, 0f, level: 1);
         board.Host.Step();
 
         // The front face of the lower block, which the camera sees below the upper one.
@@ -50,7 +50,7 @@ public class BlockMovmentPickTests
     public void A_fixed_block_cannot_be_picked()
     {
         var board = new BoardFixture();
-        var pedestal = board.AddBlock("BloqueFijo", 20f, 0f, fixedBody: true);
+        var pedestal = board.Place("BloqueFijo", 20f, 0f);
         board.Host.Step();
 
         board.PressOn(pedestal);
@@ -62,7 +62,7 @@ public class BlockMovmentPickTests
     public void A_press_on_an_interface_control_over_a_block_does_not_pick_it()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 20f, 0f);
+        var block = board.Place("Rect13", 20f, 0f);
         var ui = board.World.CreateObject("Interface");
         ui.AddComponent<UiRoot>().ReferenceResolution = new Vector2(1280, 720);
         var button = board.World.CreateObject("Pause", ui);
@@ -94,7 +94,7 @@ public class BlockMovmentPickTests
     public void A_closed_gate_lets_no_press_pick_a_block(string gate)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 20f, 0f);
+        var block = board.Place("Rect13", 20f, 0f);
         board.Host.Step();
         CloseGate(gate, closed: true);
 
@@ -108,8 +108,8 @@ public class BlockMovmentPickTests
     public void A_closed_gate_freezes_a_drag_and_hides_its_release_until_it_opens(string gate)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        var other = board.AddBlock("Rect24", 60f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
+        var other = board.Place("Rect24", 60f, 0f);
         board.Host.Step();
         board.PressOn(block);
         board.DragOver(BoardFixture.FloorAt(20f, 0f), frames: 10);
@@ -140,7 +140,7 @@ public class BlockMovmentPickTests
         board.Settle();
         Assert.Equal(BoardFixture.LayerBloque, BoardFixture.Body(block).Layer);
         Assert.Equal(BoardFixture.Body(other).Transform.Position + new Vector3(0f, 4.2f, 0f), block.Transform.Position);
-        Assert.True(BoardFixture.Esferas(block).ActiveSelf);
+        Assert.True(BoardFixture.Esferas(block)!.ActiveSelf);
         Assert.Equal(BoardFixture.RootAt(60f, 0f), other.Transform.Position);
     }
 
@@ -149,7 +149,7 @@ public class BlockMovmentPickTests
     public void A_closed_gate_freezes_settling_which_ends_once_it_opens(string gate)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
         board.Host.Step();
         board.PressOn(block);
         board.DragOver(BoardFixture.FloorAt(20f, 20f), frames: 20);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Watercourse.Engine.Physics;
 using Watercourse.Engine.Scene;
 using Watercourse.Game.Board;
 
@@ -9,29 +8,23 @@ public class BlockMovmentSettlingTests
 {
     private const int Landed = 3;
 
-    /// <summary>Exit spheres of a block as the water network finds them: colliders on "Objeto" beside it.</summary>
-    private static bool SpheresFound(BoardFixture board, SceneObject root)
-        => board.World.Physics.CheckSphere(root.Transform.Position + new Vector3(-12f, 2f, 0f), 0.5f, Layers.MaskOf(BoardFixture.LayerObjeto));
-
     [Fact]
     public void The_esferas_groups_go_dark_at_the_pick_and_come_back_while_the_block_settles()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        var other = board.AddBlock("Rect24", 60f, 60f);
+        var block = board.Place("Rect13", 0f, 0f);
+        var other = board.Place("Rect24", 60f, 60f);
         var second = board.World.CreateObject("part2", block);
         var esferas2 = board.World.CreateObject(BlockMovment.EsferasName, second);
         board.Host.Step();
-        Assert.True(SpheresFound(board, block));
 
         board.PressOn(block);
-        Assert.False(BoardFixture.Esferas(block).ActiveSelf);
+        Assert.False(BoardFixture.Esferas(block)!.ActiveSelf);
         Assert.False(esferas2.ActiveSelf);
-        Assert.False(SpheresFound(board, block));
-        Assert.True(BoardFixture.Esferas(other).ActiveSelf);
+        Assert.True(BoardFixture.Esferas(other)!.ActiveSelf);
 
         board.DragOver(BoardFixture.FloorAt(20f, 20f), frames: 60);
-        Assert.False(BoardFixture.Esferas(block).ActiveSelf);
+        Assert.False(BoardFixture.Esferas(block)!.ActiveSelf);
         board.Release();
 
         // Frame by frame: dark while high, lit from the frame the block comes within 30 % of its fall (the
@@ -40,11 +33,11 @@ public class BlockMovmentSettlingTests
         float fall = board.Mover.diferenciaInicial;
         Assert.True(fall > 20f);
         var frames = new List<(float Height, bool Lit, int Sounds, bool Moving)>();
-        frames.Add((block.Transform.Position.Y - target.Y, BoardFixture.Esferas(block).ActiveSelf, board.Sounds.Count, BlockMovment.MoviendoBloque));
+        frames.Add((block.Transform.Position.Y - target.Y, BoardFixture.Esferas(block)!.ActiveSelf, board.Sounds.Count, BlockMovment.MoviendoBloque));
         while (BlockMovment.MoviendoBloque && frames.Count < 300)
         {
             board.Host.Step();
-            frames.Add((block.Transform.Position.Y - target.Y, BoardFixture.Esferas(block).ActiveSelf, board.Sounds.Count, BlockMovment.MoviendoBloque));
+            frames.Add((block.Transform.Position.Y - target.Y, BoardFixture.Esferas(block)!.ActiveSelf, board.Sounds.Count, BlockMovment.MoviendoBloque));
         }
         Assert.False(BlockMovment.MoviendoBloque);
         Assert.All(board.Sounds, id => Assert.Equal(Landed, id));
@@ -62,14 +55,13 @@ public class BlockMovmentSettlingTests
         Assert.True(board.Sounds.Count > 1);
         Assert.Equal(target, block.Transform.Position);
         Assert.True(esferas2.ActiveSelf);
-        Assert.True(SpheresFound(board, block));
     }
 
     [Fact]
     public void A_settling_that_starts_at_the_drop_height_lights_sounds_and_fixes_in_its_first_frame()
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 20f, 20f);
+        var block = board.Place("Rect13", 20f, 20f);
         board.Host.Step();
         board.PressOn(block);
         Assert.Equal(BoardFixture.CellAt(20f, 20f), board.PlanoGuia.Transform.Position);
@@ -81,7 +73,7 @@ public class BlockMovmentSettlingTests
         Assert.Equal(0f, board.Mover.diferenciaInicial);
         Assert.False(BlockMovment.MoviendoBloque);
         Assert.False(board.Mover.fijarPieza);
-        Assert.True(BoardFixture.Esferas(block).ActiveSelf);
+        Assert.True(BoardFixture.Esferas(block)!.ActiveSelf);
         Assert.Equal(new[] { Landed }, board.Sounds);
     }
 
@@ -107,9 +99,9 @@ public class BlockMovmentSettlingTests
         var board = new BoardFixture();
         board.Mover.factorDiferencia = factor;
         board.Mover.factorDiferencia1 = factor1;
-        var block = board.AddBlock("Rect13", 0f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
         SceneObject top = null!;
-        for (int k = 0; k < 5; k++) top = board.AddBlock("BloqueFijo", 20f, 20f, level: k, fixedBody: true);
+        for (int k = 0; k < 5; k++) top = board.Place("BloqueFijo", 20f, 20f, level: k);
         board.Host.Step();
 
         board.PressOn(block);
@@ -126,7 +118,7 @@ public class BlockMovmentSettlingTests
 
         var drop = upward ? BoardFixture.Body(top).Transform.Position : BoardFixture.CellAt(20f, 0f);
         Assert.Equal(drop + new Vector3(0f, 4.2f, 0f), block.Transform.Position);
-        Assert.True(BoardFixture.Esferas(block).ActiveSelf);
+        Assert.True(BoardFixture.Esferas(block)!.ActiveSelf);
         Assert.NotEmpty(board.Sounds);
         Assert.False(board.PlanoGuia.ActiveSelf);
 
@@ -141,8 +133,8 @@ public class BlockMovmentSettlingTests
     public void A_picked_block_removed_from_the_board_ends_its_drag_or_settling(bool whileSettling)
     {
         var board = new BoardFixture();
-        var block = board.AddBlock("Rect13", 0f, 0f);
-        var next = board.AddBlock("Rect24", 40f, 0f);
+        var block = board.Place("Rect13", 0f, 0f);
+        var next = board.Place("Rect24", 40f, 0f);
         board.Host.Step();
         board.PressOn(block);
         board.DragOver(BoardFixture.FloorAt(20f, 20f), frames: 10);

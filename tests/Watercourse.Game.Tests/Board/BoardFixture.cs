@@ -8,37 +8,31 @@ using Watercourse.Engine.Hosting;
 using Watercourse.Game.Audio;
 using Watercourse.Game.Board;
 using Watercourse.Game.Scenes;
+using Watercourse.Game.Scenes.Pieces;
 
 namespace Watercourse.Game.Tests.Board;
 
 /// <summary>
-/// A small board laid out as the board geometry says, with a block mover, a camera looking down at about 50
-/// degrees and a manual pointer: floor cells tagged "Map" at (x, -0.25, z) with 20 by 7.92 by 20 boxes whose
-/// top is y = 0, blocks whose root stands 3.95 + 7.92 k high with the body (layer "bloque", or 0 when fixed,
-/// tagged "Map") at root + 3.72, and an "esferas" group under the water-control child of each block.
-/// Every pointer injection steps one frame.
+/// A board of real pieces: floor cells tagged "Map" at (x, -0.25, z) with 20 by 7.92 by 20 boxes whose top is
+/// y = 0, the catalogue's templates cloned as the level loader places them (root 3.95 + 7.92 k high), the
+/// game scene's block mover with its scene values, the sound manager, a camera looking down at about 50
+/// degrees and a manual pointer. Every pointer injection steps one frame.
 /// </summary>
 internal sealed class BoardFixture
 {
     public const float Level = 7.92f;
     public const float RootOnFloor = 3.95f;
-    public const float BodyAboveRoot = 3.72f;
 
-    public const int LayerBloque = 8;
-    public const int LayerSuelo1 = 9;
-    public const int LayerObjeto = 11;
-    public const int LayerSuelo = 13;
+    public const int LayerBloque = BoardLayers.BloqueLayer;
+    public const int LayerSuelo1 = BoardLayers.Suelo1Layer;
+    public const int LayerSuelo = BoardLayers.SueloLayer;
 
     public BoardFixture(int cells = 5)
     {
         GameStatics.ResetAll();
         Host = new HeadlessHost(new WorldOptions { Strict = true, Seed = 7, AudioDevice = Audio });
         World.Input.Source = Input;
-        var layers = World.Physics.Layers;
-        layers.SetName(LayerBloque, BlockMovment.LayerBloque);
-        layers.SetName(LayerSuelo, "Suelo");
-        layers.SetName(LayerSuelo1, BlockMovment.LayerSuelo1);
-        layers.SetName(LayerObjeto, "Objeto");
+        Catalog = PieceCatalog.Create(World);
 
         var camera = World.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -53,27 +47,8 @@ internal sealed class BoardFixture
             for (int j = 0; j < cells; j++)
                 AddCell(board, near + 20f * i, near + 20f * j);
 
-        // The board's scene values. Stacking counts bodies and the floor but not the closed cells of
-        // "Suelo1", which are the forbidden level instead, so that nothing is stacked on top of a bucket.
-        Mover = World.CreateObject("BlockMovment").AddComponent<BlockMovment>();
-        Mover.arribay = Level;
-        Mover.subeRayo = 4.2f;
-        Mover.distancia = 4.2f;
-        Mover.sphereRadius = 1f;
-        Mover.factorDiferencia = 0.3f;
-        Mover.factorDiferencia1 = 0.02f;
-        Mover.minX = Mover.minZ = Mover.minX2 = Mover.minZ2 = near;
-        int bodies = Layers.MaskOf(Layers.Default) | Layers.MaskOf(LayerBloque);
-        int closed = Layers.MaskOf(LayerSuelo1);
-        Mover.mascara = bodies | closed;
-        Mover.mascaraBloque = bodies | closed;
-        Mover.mascaraSuelo = bodies | Layers.MaskOf(LayerSuelo);
-        Mover.mascaraSuelo1 = closed;
-        Mover.planoGuia = World.CreateObject("planoGuia");
-        Mover.planoGuia.SetActive(false);
-        Mover.planoGuia1 = World.CreateObject("planoGuia1");
-        Mover.esferaGuia = World.CreateObject("esferaGuia");
-        Mover.esferita = World.CreateObject("esferita");
+        Mover = GameSceneMover.Build(World);
+        Mover.minX = Mover.minZ = Mover.minX2 = Mover.minZ2 = near; // as the floor sets them for its size
         SoundManager = AudioSetup.CreateSoundManager(World);
         Host.Step();
         Audio.Played.Clear(); // the music that the sound manager starts
@@ -84,6 +59,7 @@ internal sealed class BoardFixture
     public ManualInput Input { get; } = new();
     public Camera Camera { get; }
     public BlockMovment Mover { get; }
+    public PieceCatalog Catalog { get; }
     public BoardFixtureAudio Audio { get; } = new();
     public AudioHandler SoundManager { get; }
 
@@ -99,41 +75,20 @@ internal sealed class BoardFixture
     /// <summary>A floor cell object position: the drop position it offers.</summary>
     public static Vector3 CellAt(float x, float z) => new(x, -0.25f, z);
 
-    /// <summary>A block root with its body, a water-control child holding an "esferas" group, and a
-    /// decoration part without one.</summary>
-    public SceneObject AddBlock(string name, float x, float z, int level = 0, bool fixedBody = false)
+    /// <summary>Clones the catalogue's piece as the level loader does: at the cell, unrotated.</summary>
+    public SceneObject Place(string piece, float x, float z, int level = 0)
+        => World.Clone(Catalog.Get(piece), RootAt(x, z, level), Quaternion.Identity);
+
+    /// <summary>The piece's body: its collider over the whole block and the drop cell on its top.</summary>
+    public static SceneObject Body(SceneObject root) => root.FindChild(PieceBody.BodyName)!;
+
+    /// <summary>The "esferas" group under the piece's parts (under its water-control child), if it has one.</summary>
+    public static SceneObject? Esferas(SceneObject root)
     {
-        var root = World.CreateObject(name);
-        root.Tag = "Pieza";
-        root.Transform.Position = RootAt(x, z, level);
-        root.Transform.LocalScale = new Vector3(10f);
-
-        var body = World.CreateObject("body", root);
-        body.Tag = BlockMovment.TagMap;
-        body.Layer = fixedBody ? Layers.Default : LayerBloque;
-        body.Transform.LocalPosition = new Vector3(0f, BodyAboveRoot / 10f, 0f);
-        var box = body.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2f, 0.79f, 2f);
-        box.Center = new Vector3(0f, -BodyAboveRoot / 10f, 0f);
-
-        var agua = World.CreateObject("agua", root);
-        agua.Transform.LocalScale = new Vector3(0.1f);
-        var esferas = World.CreateObject(BlockMovment.EsferasName, agua);
-        for (int side = 0; side < 2; side++)
-        {
-            var esfera = World.CreateObject($"esfera{side + 1}", esferas);
-            esfera.Layer = LayerObjeto;
-            esfera.Transform.LocalPosition = new Vector3(side == 0 ? -12f : 12f, 2f, 0f);
-            var sphere = esfera.AddComponent<SphereCollider>();
-            sphere.Radius = 1.5f;
-            sphere.IsTrigger = true;
-        }
-        World.CreateObject("adorno", root);
-        return root;
+        foreach (var part in root.Children)
+            if (part.FindChild(BlockMovment.EsferasName) is { } group) return group;
+        return null;
     }
-
-    public static SceneObject Body(SceneObject root) => root.FindChild("body")!;
-    public static SceneObject Esferas(SceneObject root) => root.FindChild("agua/" + BlockMovment.EsferasName)!;
 
     /// <summary>The floor cell at (x, z).</summary>
     public SceneObject Cell(float x, float z)

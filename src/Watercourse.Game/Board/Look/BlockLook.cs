@@ -17,4 +17,6 @@ public enum BlockLook
     Basalto,
     /// <summary>Snow over pale stone.</summary>
     Nieve,
+    /// <summary>Meadow over earth: the board's floor.</summary>
+    Prado,
 }

@@ -38,10 +38,14 @@ public static class BlockMeshes
         return new CuboidMesh(name, offset).Box(new(-1, -top, -1), new(1, top, 1), AtlasBand.Top, AtlasBand.Side).ToMesh();
     }
 
-    /// <summary>A plain block with a low wall along one side.</summary>
+    /// <summary>Height above the block's top and thickness of a lateral wall.</summary>
+    public const float WallHeight = 0.45f;
+    public const float WallThickness = 0.25f;
+
+    /// <summary>A plain block with a wall along one side.</summary>
     public static Mesh Walled(string name, int side, Vector3 offset)
     {
-        float top = BlockShape.HalfHeight, wall = top + 0.3f, t = 0.25f;
+        float top = BlockShape.HalfHeight, wall = top + WallHeight, t = WallThickness;
         var m = new CuboidMesh(name, offset).Box(new(-1, -top, -1), new(1, top, 1), AtlasBand.Top, AtlasBand.Side);
         var (min, max) = side switch
         {
@@ -50,7 +54,7 @@ public static class BlockMeshes
             3 => (new Vector3(1 - t, top, -1), new Vector3(1, wall, 1)),
             _ => (new Vector3(-1, top, -1), new Vector3(1, wall, -1 + t)),
         };
-        return m.Box(min, max, AtlasBand.Top, AtlasBand.Side, CuboidMesh.Faces.All & ~CuboidMesh.Faces.NegY).ToMesh();
+        return m.Box(min, max, AtlasBand.Top, AtlasBand.Side, top - 0.35f, wall, CuboidMesh.Faces.All & ~CuboidMesh.Faces.NegY).ToMesh();
     }
 
     /// <summary>Bit of side 1 to 4 in an open-sides set.</summary>

@@ -6,12 +6,12 @@ namespace Watercourse.Game.Board.Look;
 /// </summary>
 public sealed class CuboidMesh
 {
-    /// <summary>World-to-texture scale: one texture repeat per this many mesh units.</summary>
-    private const float Repeat = 1f;
-    private const float BandMargin = 0.01f;
+    private const float BandMargin = 0.5f / (3f * PieceTextures.BandSize);
 
     private readonly MeshBuilder _builder;
     private readonly Vector3 _offset;
+    private float _sideBottom = -BlockShape.HalfHeight;
+    private float _sideTop = BlockShape.HalfHeight;
 
     public CuboidMesh(string name, Vector3 offset = default)
     {
@@ -29,8 +29,15 @@ public sealed class CuboidMesh
 
     /// <summary>Adds the chosen faces of the box from <paramref name="min"/> to <paramref name="max"/>; top faces
     /// use <paramref name="topBand"/>, the others <paramref name="sideBand"/>.</summary>
-    public CuboidMesh Box(Vector3 min, Vector3 max, AtlasBand topBand, AtlasBand sideBand, Faces faces = Faces.All)
+    public CuboidMesh Box(Vector3 min, Vector3 max, AtlasBand topBand, AtlasBand sideBand, Faces faces = Faces.All) =>
+        Box(min, max, topBand, sideBand, -BlockShape.HalfHeight, BlockShape.HalfHeight, faces);
+
+    /// <summary>As <see cref="Box(Vector3, Vector3, AtlasBand, AtlasBand, Faces)"/>, with the sides' texture
+    /// spread over the heights <paramref name="sideBottom"/> to <paramref name="sideTop"/> instead of the block's.</summary>
+    public CuboidMesh Box(Vector3 min, Vector3 max, AtlasBand topBand, AtlasBand sideBand, float sideBottom, float sideTop, Faces faces = Faces.All)
     {
+        _sideBottom = sideBottom;
+        _sideTop = sideTop;
         min += _offset;
         max += _offset;
         var (x0, y0, z0) = (min.X, min.Y, min.Z);
@@ -42,16 +49,6 @@ public sealed class CuboidMesh
         if (faces.HasFlag(Faces.PosZ)) Face(new(x1, y0, z1), new(x1, y1, z1), new(x0, y1, z1), new(x0, y0, z1), sideBand, Axis.Z);
         if (faces.HasFlag(Faces.NegX)) Face(new(x0, y0, z1), new(x0, y1, z1), new(x0, y1, z0), new(x0, y0, z0), sideBand, Axis.X);
         if (faces.HasFlag(Faces.PosX)) Face(new(x1, y0, z0), new(x1, y1, z0), new(x1, y1, z1), new(x1, y0, z1), sideBand, Axis.X);
-        return this;
-    }
-
-    /// <summary>A flat quad (corners as <see cref="MeshBuilder.AddQuad"/>) mapped into a band.</summary>
-    public CuboidMesh Quad(Vector3 bottomLeft, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, AtlasBand band)
-    {
-        var normal = Vector3.Cross(topLeft - bottomLeft, topRight - bottomLeft);
-        var axis = MathF.Abs(normal.Y) >= MathF.Max(MathF.Abs(normal.X), MathF.Abs(normal.Z)) ? Axis.Y
-            : MathF.Abs(normal.X) >= MathF.Abs(normal.Z) ? Axis.X : Axis.Z;
-        Face(bottomLeft + _offset, topLeft + _offset, topRight + _offset, bottomRight + _offset, band, axis);
         return this;
     }
 
@@ -72,15 +69,17 @@ public sealed class CuboidMesh
     private Vector2 Uv(Vector3 p, AtlasBand band, Axis axis)
     {
         p -= _offset;
-        // Planar mapping: tops by x and z, sides by their horizontal axis and height.
+        // Planar mapping: tops by x and z over the block's square, sides by their horizontal axis and by
+        // height over the block's height, so that a side's top rows meet the top's edge.
+        float h = (p.Y - _sideBottom) / (_sideTop - _sideBottom);
         var (u, v) = axis switch
         {
-            Axis.Y => (p.X, p.Z),
-            Axis.X => (p.Z, p.Y),
-            _ => (p.X, p.Y),
+            Axis.Y => (p.X * 0.5f + 0.5f, p.Z * 0.5f + 0.5f),
+            Axis.X => (p.Z * 0.5f + 0.5f, h),
+            _ => (p.X * 0.5f + 0.5f, h),
         };
-        u = Clamp01(u * 0.5f / Repeat + 0.5f);
-        v = Clamp01(v * 0.5f / Repeat + 0.5f);
+        u = Clamp01(u);
+        v = Clamp01(v);
         float lo = (int)band / 3f + BandMargin, hi = ((int)band + 1) / 3f - BandMargin;
         return new Vector2(u, lo + v * (hi - lo));
     }

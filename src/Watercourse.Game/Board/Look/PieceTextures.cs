@@ -13,8 +13,8 @@ public static class PieceTextures
             for (int x = 0; x < BandSize; x++)
             {
                 t.SetPixel(x, y + BandSize * (int)AtlasBand.Channel, Channel(x, y));
-                t.SetPixel(x, y + BandSize * (int)AtlasBand.Side, Side(look, x, y));
-                t.SetPixel(x, y + BandSize * (int)AtlasBand.Top, Top(look, x, y));
+                t.SetPixel(x, y + BandSize * (int)AtlasBand.Side, SideEdge(look, x, y, Side(look, x, y)));
+                t.SetPixel(x, y + BandSize * (int)AtlasBand.Top, TopEdge(x, y, Top(look, x, y)));
             }
         }
         t.Apply();
@@ -53,6 +53,27 @@ public static class PieceTextures
         return t;
     }
 
+    /// <summary>A soft dark rim around a block's top, so that neighbouring blocks read apart from above.</summary>
+    private static Color TopEdge(int x, int y, Color c)
+    {
+        int d = Math.Min(Math.Min(x, BandSize - 1 - x), Math.Min(y, BandSize - 1 - y));
+        float k = d switch { 0 => 0.55f, 1 => 0.68f, 2 => 0.85f, 3 => 1.08f, _ => 1f };
+        return new Color(c.R * k, c.G * k, c.B * k);
+    }
+
+    /// <summary>The top rows of a side: grass or snow hanging over the edge, a lit lip on the others;
+    /// the bottom rows darken toward the ground.</summary>
+    private static Color SideEdge(BlockLook look, int x, int y, Color c)
+    {
+        int fromTop = BandSize - 1 - y;
+        float ragged = Noise.Hash(x, 3, 71) * 4f;
+        if (look is BlockLook.Hierba or BlockLook.Prado or BlockLook.Nieve && fromTop < 5f + ragged)
+            return look != BlockLook.Nieve ? (Grass(x, y) * 0.92f) with { A = 1 } : new Color(0.93f, 0.95f, 1f);
+        if (fromTop == 0) return (c * 1.12f) with { A = 1 };
+        float k = y < 6 ? 0.8f + 0.2f * y / 6f : 1f;
+        return new Color(c.R * k, c.G * k, c.B * k);
+    }
+
     private static Color Channel(int x, int y)
     {
         // Smooth blue-grey flagstones.
@@ -70,6 +91,7 @@ public static class PieceTextures
         BlockLook.Tierra => Earth(x, y),
         BlockLook.Ladrillo => Bricks(x, y),
         BlockLook.Basalto => Stones(new Color(0.32f, 0.33f, 0.37f), x, y, 13),
+        BlockLook.Prado => Earth(x, y),
         _ => Stones(new Color(0.78f, 0.82f, 0.88f), x, y, 17),
     };
 
@@ -81,6 +103,7 @@ public static class PieceTextures
         BlockLook.Tierra => Speckled(new Color(0.62f, 0.44f, 0.28f), x, y, 5, 0.16f, layered: false),
         BlockLook.Ladrillo => Bricks(x, y),
         BlockLook.Basalto => Stones(new Color(0.38f, 0.39f, 0.43f), x, y, 23),
+        BlockLook.Prado => Meadow(x, y),
         _ => Speckled(new Color(0.95f, 0.97f, 1f), x, y, 6, 0.05f, layered: false),
     };
 
@@ -107,6 +130,13 @@ public static class PieceTextures
         if (blade > 0.9f) c = c * 1.15f;
         else if (blade < 0.08f) c = c * 0.82f;
         return c with { A = 1 };
+    }
+
+    /// <summary>A darker, calmer green than grass blocks, so that blocks stand out from the floor.</summary>
+    private static Color Meadow(int x, int y)
+    {
+        float n = Noise.Value(x / 8f, y / 8f, 8, 37);
+        return Color.Lerp(new Color(0.27f, 0.5f, 0.2f), new Color(0.34f, 0.58f, 0.24f), n);
     }
 
     private static Color Stones(Color baseColor, int x, int y, int seed)

@@ -11,7 +11,11 @@ public sealed class PieceCatalog
     {
         Kit = kit;
         Templates = templates;
+        FloorCell = FloorCells.Create(kit);
     }
+
+    /// <summary>A floor cell of the board (see <see cref="FloorCells"/>); not a piece, so not in <see cref="Templates"/>.</summary>
+    public Template FloorCell { get; }
 
     /// <summary>The template list, ready to be the level manager's <c>templatePiezas</c>.</summary>
     public IReadOnlyList<Template> Templates { get; }

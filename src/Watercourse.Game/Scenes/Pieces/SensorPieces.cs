@@ -72,10 +72,10 @@ public static class SensorPieces
                 (c.lado1, c.lado2, c.lado3, c.lado4) = (Open(1), Open(2), Open(3), Open(4));
                 (c.distancia, c.espera, c.sphereRadius) = (ProbeDistance, Delay, ProbeRadius);
                 (c.mascara, c.mascaraSuelo) = (BoardLayers.CarrierMask, BoardLayers.GroundMask);
-                // The volume a carrier enters to wake the block; on the inlet layer so no probe finds it.
-                var volume = root.World.CreateObject("volumen", root);
-                volume.Layer = BoardLayers.OrigenLayer;
-                var box = volume.AddComponent<BoxCollider>();
+                // The volume a carrier enters to wake the block, on the block's own object where its entries
+                // arrive, and on the inlet layer so that no probe finds it.
+                root.Layer = BoardLayers.OrigenLayer;
+                var box = root.AddComponent<BoxCollider>();
                 box.Center = new Vector3(0f, BlockShape.WaterLevel, 0f);
                 box.Size = new Vector3(1.9f, 0.5f, 1.9f);
                 box.IsTrigger = true;
@@ -90,6 +90,9 @@ public static class SensorPieces
                 (c.distancia, c.espera, c.sphereRadius) = (ProbeDistance, Delay, ProbeRadius);
                 (c.mascara, c.mascaraSuelo) = (BoardLayers.CarrierMask, BoardLayers.GroundMask);
                 c.esferita = root.World.CreateObject("esferita", holder);
+                var spout = PieceBody.AddPart(root, "caño", kit.Meshes.Cylinder(), kit.Materials.Metal,
+                    BlockShape.SideDirection(int.Parse(sides)) * 1.02f + new Vector3(0f, 0.32f, 0f), new Vector3(0.22f, 0.3f, 0.22f));
+                spout.Transform.LocalRotation = EulerMath.FromEuler(sides is "1" or "3" ? 0f : 90f, 0f, sides is "1" or "3" ? 90f : 0f);
                 break;
             }
         }

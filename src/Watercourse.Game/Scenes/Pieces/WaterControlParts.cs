@@ -49,12 +49,14 @@ internal sealed class WaterControlParts
     public SceneObject ExitSphere(SceneObject parent, string name, Vector3 worldOffset) =>
         Carrier(parent, name, worldOffset / Unit, WaterPlan.CarrierRadius / Unit);
 
-    /// <summary>An inlet's trigger volume on the inlet layer.</summary>
-    public SceneObject Inlet(SceneObject parent, string name, Vector3 worldOffset)
+    /// <summary>An inlet: its object on the piece's axis (<see cref="WaterPlan.InletObject"/>), its trigger
+    /// volume on the inlet layer at <paramref name="volume"/>.</summary>
+    public SceneObject Inlet(SceneObject parent, string name, Vector3 volume)
     {
-        var o = Empty(parent, name, worldOffset);
+        var o = Empty(parent, name, WaterPlan.InletObject);
         o.Layer = BoardLayers.OrigenLayer;
         var box = o.AddComponent<BoxCollider>();
+        box.Center = (volume - WaterPlan.InletObject) / Unit;
         box.Size = new Vector3(WaterPlan.InletSize / Unit);
         box.IsTrigger = true;
         return o;
@@ -95,7 +97,7 @@ internal sealed class WaterControlParts
             // Arms along x (sides 1, 3) lie unturned; arms along z are turned a quarter, as the inlets expect.
             float yaw = side is 1 or 3 ? 0f : 90f;
             planes.Arm[side - 1] = Plane(parent, $"plano{side}", _meshes.Plane(), WaterPlan.Centre + dir * mid, new Vector3(arm, 1f, width), yaw);
-            planes.Lip[side - 1] = Plane(parent, $"planoCas{side}", WaterMeshes.Lip(_meshes), WaterPlan.Centre + dir * centreHalf, new Vector3(1f), WaterPlan.YawToward(side));
+            planes.Lip[side - 1] = Plane(parent, $"planoCas{side}", WaterMeshes.Lip(_meshes), WaterPlan.Centre + dir * centreHalf, new Vector3(arm, 1f, width), WaterPlan.YawToward(side));
         }
         float size = 2f * centreHalf;
         planes.Centre = Plane(parent, "planoCentro", _meshes.Plane(), WaterPlan.Centre, new Vector3(size, 1f, size), 0f);

@@ -43,18 +43,22 @@ public sealed partial class WaterControlTemplates
             f.espera = InletDelay;
             f.mascaraObjeto = BoardLayers.CarrierMask;
             (f.materialColor1, f.materialColor2, f.materialColor3, f.materialColor4) = (m.WaterArm[0], m.WaterArm[1], m.WaterArm[2], m.WaterArm[3]);
-            (f.templateAgua1, f.templateAgua2, f.templateAgua3, f.templateAgua4) = (v.Inflow[0], v.Inflow[1], v.Inflow[2], v.Inflow[3]);
+            (f.templateAgua1, f.templateAgua2, f.templateAgua3, f.templateAgua4) = (v.BucketInflow[0], v.BucketInflow[1], v.BucketInflow[2], v.BucketInflow[3]);
             (f.templateFuente1, f.templateFuente2, f.templateFuente3, f.templateFuente4) = (v.BucketFountain[0], v.BucketFountain[1], v.BucketFountain[2], v.BucketFountain[3]);
             if (k <= 4) f.planoNoEntra = RefusalPlane(inlet, k, parts);
         }
     }
 
-    /// <summary>The plane that shows, in the refused water's colour, that a side does not take that water.</summary>
+    /// <summary>The plane across a side's channel mouth that shows, in the refused water's colour, that the
+    /// side does not take that water; a child of the side's inlet. It is a thin slab rather than a flat sheet,
+    /// so that it reads from above as a bar across the mouth as well as from the side as a wall.</summary>
     private static SceneObject RefusalPlane(SceneObject inlet, int side, WaterControlParts parts)
     {
-        var plane = PieceBody.AddPart(inlet, "planoNoEntra", WaterMeshes.Upright(parts.Meshes), parts.Materials.Refusal,
-            BlockShape.SideDirection(side) * 1.2f, new Vector3(6f, 3f, 1f), active: false);
-        plane.Transform.LocalRotation = EulerMath.FromEuler(0f, WaterPlan.YawToward(side) + 90f, 0f);
+        // It stands from the water up over the block's top, where it can be seen beside a neighbour.
+        var at = BlockShape.SideDirection(side) * 10f + WaterPlan.Centre - WaterPlan.InletObject + new Vector3(0f, 1.5f, 0f);
+        var plane = PieceBody.AddPart(inlet, "planoNoEntra", parts.Meshes.Cube(), parts.Materials.Refusal,
+            at, new Vector3(6f, 6f, 0.8f), active: false);
+        plane.Transform.LocalRotation = EulerMath.FromEuler(0f, Board.Look.PieceDressing.SidePose(side).Yaw, 0f);
         return plane;
     }
 
@@ -78,9 +82,9 @@ public sealed partial class WaterControlTemplates
             c.esferaSalida = landing;
             c.esferaFiltrante = filter;
             c.mascaraSuelo = BoardLayers.GroundMask;
-            (c.templateCas1_1, c.templateCas2_1, c.templateCas3_1, c.templateCas4_1) = (v.FallShort[0], v.FallShort[1], v.FallShort[2], v.FallShort[3]);
-            (c.templateCas1_2, c.templateCas2_2, c.templateCas3_2, c.templateCas4_2) = (v.FallLong[0], v.FallLong[1], v.FallLong[2], v.FallLong[3]);
-            (c.templateCas1_3, c.templateCas2_3, c.templateCas3_3, c.templateCas4_3) = (v.FallLonger[0], v.FallLonger[1], v.FallLonger[2], v.FallLonger[3]);
+            (c.templateCas1_1, c.templateCas2_1, c.templateCas3_1, c.templateCas4_1) = (v.SourceFallShort[0], v.SourceFallShort[1], v.SourceFallShort[2], v.SourceFallShort[3]);
+            (c.templateCas1_2, c.templateCas2_2, c.templateCas3_2, c.templateCas4_2) = (v.SourceFallMid[0], v.SourceFallMid[1], v.SourceFallMid[2], v.SourceFallMid[3]);
+            (c.templateCas1_3, c.templateCas2_3, c.templateCas3_3, c.templateCas4_3) = (v.SourceFallLong[0], v.SourceFallLong[1], v.SourceFallLong[2], v.SourceFallLong[3]);
             cascades[side - 1] = casc;
         }
         (control.esfera1, control.esfera2, control.esfera3, control.esfera4) = (spheres[0], spheres[1], spheres[2], spheres[3]);

@@ -99,6 +99,9 @@ public sealed partial class WaterControlTemplates
         c.planoFin = end;
         c.mascaraSuelo = BoardLayers.GroundMask;
         c.mascaraDefault = BoardLayers.BodyMask;
+        // The path probe stands 12 out: at radius 2 it would touch the piece's own body, which ends 10 out,
+        // and find a neighbour where there is none; a little less reaches only into a neighbour's body.
+        c.sphereRadius1 = 1.9f;
         var v = parts.Visuals;
         (c.materialColor1, c.materialColor2, c.materialColor3, c.materialColor4) =
             (parts.Materials.WaterFall[0], parts.Materials.WaterFall[1], parts.Materials.WaterFall[2], parts.Materials.WaterFall[3]);

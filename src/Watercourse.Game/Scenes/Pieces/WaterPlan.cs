@@ -22,11 +22,21 @@ public static class WaterPlan
 
     public static Vector3 Centre => new(0f, WaterHeight, 0f);
 
+    /// <summary>
+    /// Every inlet object sits here, on the piece's axis a little below the water plane; only its trigger
+    /// volume lies toward its side. The water components place their clones relative to the inlet object, so
+    /// measured from here the inflows, jets and falls of their tables fall on the piece and on its water.
+    /// </summary>
+    public static Vector3 InletObject => new(0f, InletHeight, 0f);
+
+    public const float InletHeight = 1f;
+
+    /// <summary>Centre of the trigger volume of inlet 1 … 4.</summary>
     public static Vector3 Inlet(int side) => Centre + BlockShape.SideDirection(side) * InletDistance;
 
     public static Vector3 ExitSphere(int side) => Centre + BlockShape.SideDirection(side) * ExitDistance;
 
-    /// <summary>The sixth inlet and its exit sit under the water plane: water leaves through the floor.</summary>
+    /// <summary>The sixth inlet's volume and its exit sit under the water plane: water leaves through the floor.</summary>
     public static readonly Vector3 SixthInlet = new(0f, -2f, 0f);
     public static readonly Vector3 SixthExit = new(0f, -4.5f, 0f);
 

@@ -9,8 +9,11 @@ namespace Watercourse.Game.Scenes.Pieces;
 /// </summary>
 public sealed class WaterVisualTemplates
 {
+    private readonly PieceMeshes _meshes;
+
     public WaterVisualTemplates(PieceMeshes meshes, PieceMaterials materials)
     {
+        _meshes = meshes;
         for (int c = 1; c <= WaterColors.Count; c++)
         {
             string s = WaterColors.SuffixFor(c);
@@ -18,23 +21,35 @@ public sealed class WaterVisualTemplates
             var fall = materials.WaterFall[c - 1];
             var jet = materials.WaterJet[c - 1];
             Inflow.Add(Drawn($"AguaEntra{s}", WaterMeshes.Inflow(meshes), arm));
+            BucketInflow.Add(Drawn($"AguaEntraTina{s}", WaterMeshes.BucketInflow(meshes), fall));
             EntryFall.Add(Drawn($"AguaCae{s}", WaterMeshes.EntryFall(meshes), fall));
             BranchC.Add(Drawn($"AguaC{s}", WaterMeshes.Branch(meshes), arm));
             BranchD.Add(Drawn($"AguaD{s}", WaterMeshes.Branch(meshes), arm));
             Jet.Add(Drawn($"Chorro{s}", WaterMeshes.Jet(meshes), jet));
             BigJet.Add(Drawn($"ChorroBig{s}", WaterMeshes.BigJet(meshes), jet));
             Union.Add(Drawn($"Union{s}", WaterMeshes.Union(meshes), arm));
-            BucketFountain.Add(Drawn($"FuenteCubeta{s}", WaterMeshes.BucketFountain(meshes), jet));
-            FallShort.Add(Fall($"Cascada{s}_1", WaterMeshes.Fall(meshes, long_: false), fall));
-            FallLong.Add(Fall($"Cascada{s}_2", WaterMeshes.Fall(meshes, long_: true), fall));
-            FallLonger.Add(Fall($"Cascada{s}_3", WaterMeshes.Fall(meshes, long_: true), fall));
+            BucketFountain.Add(BucketFountainJet.CreateTemplate($"FuenteCubeta{s}", meshes.Cylinder(), meshes.Sphere(), jet, arm));
+            // The sheets run their texture down as they fall, so they draw with a material of their own.
+            var sheet = fall.Copy($"Lamina{s}");
+            FallShort.Add(Sheet($"Cascada{s}_1", CascadaSheet.ChannelShort, "canal.corta", sheet, lightsLanding: false));
+            FallLong.Add(Sheet($"Cascada{s}_2", CascadaSheet.ChannelLong, "canal.larga", sheet, lightsLanding: false));
+            SourceFallShort.Add(Sheet($"CascadaFuente{s}_1", CascadaSheet.SourceShort, "fuente.corta", sheet, lightsLanding: true));
+            SourceFallMid.Add(Sheet($"CascadaFuente{s}_2", CascadaSheet.SourceMid, "fuente.media", sheet, lightsLanding: true));
+            SourceFallLong.Add(Sheet($"CascadaFuente{s}_3", CascadaSheet.SourceLong, "fuente.larga", sheet, lightsLanding: true));
         }
         UnionEsfera = Drawn("UnionEsfera", WaterMeshes.Union(meshes), materials.WaterArm[0]);
+        InletMarkers = new InletMarkers(meshes, materials);
         EndPlane = Drawn("Fin", WaterMeshes.Union(meshes), materials.WaterArm[0]);
         SensorFall = Drawn("CaidaSensor", WaterMeshes.Fall(meshes, long_: false), materials.WaterFall[0]);
     }
 
+    /// <summary>The markers the inlets show where two colours meet.</summary>
+    public InletMarkers InletMarkers { get; }
+
     public List<Template> Inflow { get; } = new();
+
+    /// <summary>Inflows of buckets, which place them beyond the piece's edge.</summary>
+    public List<Template> BucketInflow { get; } = new();
     public List<Template> EntryFall { get; } = new();
     public List<Template> BranchC { get; } = new();
     public List<Template> BranchD { get; } = new();
@@ -43,10 +58,15 @@ public sealed class WaterVisualTemplates
     public List<Template> Union { get; } = new();
     public List<Template> BucketFountain { get; } = new();
 
-    /// <summary>Falling sheets: for short drops, long drops, and the longest drops of sources.</summary>
+    /// <summary>Falling sheets of the channel cascades: drops of one to three levels, and of four or five.</summary>
     public List<Template> FallShort { get; } = new();
     public List<Template> FallLong { get; } = new();
-    public List<Template> FallLonger { get; } = new();
+
+    /// <summary>Falling sheets of the sources (one level, two or three, four or five), which light their
+    /// landing spheres themselves once they have fallen.</summary>
+    public List<Template> SourceFallShort { get; } = new();
+    public List<Template> SourceFallMid { get; } = new();
+    public List<Template> SourceFallLong { get; } = new();
 
     public Template UnionEsfera { get; }
     public Template EndPlane { get; }
@@ -59,12 +79,6 @@ public sealed class WaterVisualTemplates
         r.Material = material;
     });
 
-    /// <summary>A falling sheet that lights the landing spheres beside it when it has fallen.</summary>
-    private static Template Fall(string name, Mesh mesh, Material material) => new(name, root =>
-    {
-        var r = root.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        root.AddComponent<EndCascada>();
-    });
+    private Template Sheet(string name, CascadaSheet shape, string key, Material material, bool lightsLanding) =>
+        CascadaFallMotion.CreateTemplate(name, shape, _meshes.Get("agua.lamina." + key, () => shape.Build("Lamina")), material, lightsLanding);
 }

@@ -1,0 +1,122 @@
+using Watercourse.Game.Level;
+
+namespace Watercourse.Game.Water;
+
+// The earliest bucket inlet: two colours and no colour requirement; no search for other water, and water
+// that arrives while the bucket is fed elsewhere waits until the bucket is dry.
+public sealed partial class FuenteCubeta
+{
+    private int _objetoLayer = -1;
+    private bool _counted;
+
+    protected override void OnCreate()
+    {
+        agscr = Aguas?.GetComponent<AguasControl>();
+        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+    }
+
+    protected override void OnTriggerEntry(Collider other)
+    {
+        var carrier = other.Object;
+        activar = true;
+        if (carrier.Layer != _objetoLayer) return;
+        triggered = true;
+        otherObject = carrier;
+        tagcolor = carrier.Tag;
+        if (agscr is { hayOrigen: 0 }) Fill();
+        else activarDiferido = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var carrier = other.Object;
+        if (carrier.Layer != _objetoLayer) return;
+        activar = false;
+        triggered = false;
+        test();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!triggered) return;
+        if (otherObject is not null && !BucketCarrier.IsLit(otherObject))
+        {
+            triggered = false;
+            test();
+            return;
+        }
+        if (activarDiferido && agscr is { hayOrigen: 0 })
+        {
+            activarDiferido = false;
+            Fill();
+        }
+    }
+
+    /// <summary>The water this inlet held has gone: the feeding inlet empties the bucket.</summary>
+    public void test()
+    {
+        activarDiferido = false;
+        if (agscr is null || agscr.hayOrigen != origen) return;
+        if (activarFuente)
+        {
+            if (Agua1 is not null) World.Destroy(Agua1);
+            if (Agua2 is not null) World.Destroy(Agua2);
+            (Agua1, Agua2) = (null, null);
+            if (PlayMonitor.chequearFuentes && _counted) PlayMonitor.numFuentes -= 1;
+            _counted = false;
+        }
+        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
+        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
+        bool[] open = [esf1, esf2, esf3, esf4];
+        for (int k = 0; k < 4; k++)
+        {
+            if (!open[k]) continue;
+            spheres[k]?.SetActive(false);
+            cascades[k]?.SetActive(false);
+        }
+        agscr.hayOrigen = 0;
+    }
+
+    public void doActivarEsfera()
+    {
+        if (!triggered) return;
+        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
+        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
+        bool[] open = [esf1, esf2, esf3, esf4];
+        for (int k = 0; k < 4; k++)
+        {
+            if (!open[k]) continue;
+            spheres[k]?.Tag = tagName;
+            spheres[k]?.SetActive(true);
+            if (!activar) continue;
+            cascades[k]?.SetActive(true);
+            if (cascades[k]?.GetComponent<CascadaTest>() is { } fall) fall.color = color;
+        }
+    }
+
+    private void Fill()
+    {
+        // Water of the first colour, and any other water as the second.
+        bool first = tagcolor == "color1";
+        color = first ? 1 : 2;
+        templateAgua = first ? templateAgua1 : templateAgua2;
+        templateFuente = first ? templateFuente1 : templateFuente2;
+        if (activarFuente)
+        {
+            if (templateAgua is not null)
+            {
+                var (position, yaw) = BucketPoses.EarlyInflow(origen);
+                Agua1 = CascadaClone.Place(World, templateAgua, Object, position, yaw);
+            }
+            if (templateFuente is not null) Agua2 = CascadaClone.Place(World, templateFuente, Object, BucketPoses.EarlyFountain, Quaternion.Identity);
+            if (PlayMonitor.chequearFuentes && !_counted) { PlayMonitor.numFuentes += 1; _counted = true; }
+        }
+        if (agscr is not null)
+        {
+            agscr.hayOrigen = origen;
+            agscr.hayColor = tagcolor;
+        }
+        tagName = tagcolor;
+        CallAfter(nameof(doActivarEsfera), espera);
+    }
+}

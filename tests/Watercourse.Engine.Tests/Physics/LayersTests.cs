@@ -1,0 +1,40 @@
+using Watercourse.Engine.Physics;
+using Watercourse.Engine.Tests.Support;
+
+namespace Watercourse.Engine.Tests.Physics;
+
+public class LayersTests
+{
+    [Fact]
+    public void The_game_names_its_layers_and_takes_masks_from_the_names()
+    {
+        var layers = Worlds.Strict().World.Physics.Layers;
+        Assert.Equal(0, layers.NameToLayer("Default"));
+        Assert.Equal(Layers.NoRaycast, layers.NameToLayer("NoRaycast"));
+        Assert.Equal(-1, layers.NameToLayer("bloque"));
+
+        layers.SetName(8, "bloque");
+        layers.SetName(9, "Suelo1");
+        layers.SetName(10, "entrada");
+        layers.SetName(31, "Objeto");
+        Assert.Equal(31, layers.NameToLayer("Objeto"));
+        Assert.Equal("Suelo1", layers.LayerToName(9));
+        Assert.Equal((1 << 8) | (1 << 10) | (1 << 31), layers.GetMask("bloque", "entrada", "Objeto"));
+        Assert.Equal(1, layers.GetMask("Default"));
+        Assert.Equal(0, layers.GetMask());
+    }
+
+    [Fact]
+    public void A_name_already_in_use_is_refused_and_names_can_be_moved()
+    {
+        var layers = Worlds.Strict().World.Physics.Layers;
+        layers.SetName(8, "bloque");
+        var refused = Assert.Throws<ArgumentException>(() => layers.SetName(9, "bloque"));
+        Assert.Contains("already names layer 8", refused.Message);
+        layers.SetName(8, "");
+        layers.SetName(9, "bloque");
+        Assert.Equal(9, layers.NameToLayer("bloque"));
+        Assert.Equal(-1, layers.NameToLayer(""));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layers.SetName(32, "x"));
+    }
+}
