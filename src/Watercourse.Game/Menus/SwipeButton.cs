@@ -2,15 +2,15 @@ namespace Watercourse.Game.Menus;
 
 /// <summary>
 /// A control on the level selection's pages: a level button, or the surface between them. A press that
-/// travels sideways far enough turns the page through <see cref="pager"/>; any other press released over
-/// it is a click. (The interface keeps presses on its controls from the world, so the pager cannot watch
-/// the pointer itself.)
+/// travels sideways far enough turns the page through <see cref="pages"/>; any other press released over
+/// it is a click. (The interface keeps presses on its controls from the world, so the pages cannot watch
+/// the pointer themselves.)
 /// </summary>
 public sealed class SwipeButton : UiControl
 {
     private Action[] _listeners = [];
 
-    public SwipeHandler1? pager;
+    public LevelPages? pages;
 
     public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
 
@@ -21,11 +21,11 @@ public sealed class SwipeButton : UiControl
         foreach (var listener in _listeners) listener();
     }
 
-    protected override void OnPointerDown(Vector2 position) => pager?.BeginSwipe(position);
+    protected override void OnPointerDown(Vector2 position) => pages?.BeginSwipe(position);
 
     protected override void OnPointerUp(Vector2 position, bool over)
     {
-        if (pager is not null && pager.EndSwipe(position)) return;
+        if (pages is not null && pages.EndSwipe(position)) return;
         if (over) Click();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Watercourse.Engine.Ui;
+using Watercourse.Game.Board;
 using Watercourse.Game.Level;
 using Watercourse.Game.Menus;
 using Watercourse.Game.Scenes;
