@@ -59,14 +59,18 @@ public class PopUp2 : Component
 
     public void Accept()
     {
+        var success = onSuccess;
         Close();
-        onSuccess?.Invoke();
+        success?.Invoke();
     }
 
     public void Close()
     {
         state = 0;
         dialog?.SetActive(false);
+        // The pop-up outlives every scene; a handler kept after its question would keep the asking scene
+        // (the play controller, its level manager, the whole board) reachable after it is unloaded.
+        onSuccess = null;
     }
 
     public void loading_video()
