@@ -91,6 +91,16 @@ public static class LevelCorpus
         }
     }
 
+    /// <summary>A new packaged assets folder whose "levels" holds <paramref name="files"/>; the caller deletes it.</summary>
+    public static string Stage(IReadOnlyList<LevelSample> files)
+    {
+        string assets = Directory.CreateTempSubdirectory("watercourse-levels-").FullName;
+        string levels = Path.Combine(assets, LevelFolders.PackagedFolder);
+        Directory.CreateDirectory(levels);
+        foreach (var file in files) File.WriteAllBytes(Path.Combine(levels, file.Name), file.Bytes);
+        return assets;
+    }
+
     private static LevelSample Sample(string name, Save save) => new(name, LevelFileWriter.Encode(save));
 
     private static Save Board(params (string Pieza, string Fijo, float X, float Z)[] pieces)
