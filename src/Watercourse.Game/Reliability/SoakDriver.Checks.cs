@@ -100,7 +100,7 @@ public sealed partial class SoakDriver
         }
     }
 
-    private void Checkpoint(Action<SoakCheckpoint>? report)
+    private void Checkpoint(Action<SoakCheckpoint>? report, int settleFrames)
     {
         DropAction();
         if (World.Scenes.ActiveName != HomeScene.Name)
@@ -109,7 +109,7 @@ public sealed partial class SoakDriver
             World.Scenes.Load(HomeScene.Name);
         }
 
-        for (int i = 0; i < _options.SettleFrames; i++)
+        for (int i = 0; i < settleFrames; i++)
         {
             _host!.Step();
             _frame++;

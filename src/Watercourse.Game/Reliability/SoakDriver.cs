@@ -57,11 +57,13 @@ public sealed partial class SoakDriver : IDisposable
         }
 
         long nextCheckpoint = _options.CheckpointEvery;
+        // The last checkpoint's settling ends exactly at the last frame.
+        long playUntil = Math.Max(0, _options.Frames - _options.SettleFrames);
         try
         {
             World.Scenes.LoadNow(HomeScene.Name);
             SceneLoaded();
-            while (_frame < _options.Frames)
+            while (_frame < playUntil)
             {
                 _action ??= NextAction().GetEnumerator();
                 if (!_action.MoveNext())
@@ -70,16 +72,18 @@ public sealed partial class SoakDriver : IDisposable
                     continue;
                 }
 
-                for (int i = _action.Current; i > 0 && _frame < _options.Frames && _action is not null; i--)
+                for (int i = _action.Current; i > 0 && _frame < playUntil && _action is not null; i--)
                 {
                     Step();
-                    if (_frame >= nextCheckpoint || _frame == _options.Frames)
+                    if (_frame >= nextCheckpoint && _frame + _options.SettleFrames < playUntil)
                     {
-                        Checkpoint(checkpoint);
+                        Checkpoint(checkpoint, _options.SettleFrames);
                         nextCheckpoint += _options.CheckpointEvery;
                     }
                 }
             }
+
+            Checkpoint(checkpoint, (int)(_options.Frames - _frame));
         }
 #pragma warning disable CA1031 // the run reports whatever stopped it
         catch (Exception e)

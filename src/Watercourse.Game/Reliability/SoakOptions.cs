@@ -9,7 +9,7 @@ public sealed record SoakOptions
     /// <summary>Seed of the player's choices and of the world's random numbers.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>A checkpoint every this many frames (and one at the end).</summary>
+    /// <summary>A checkpoint every this many frames, and one that ends with the last frame.</summary>
     public int CheckpointEvery { get; init; } = 36_000;
 
     /// <summary>Frames spent in the home scene before a checkpoint measures, so that what the last level left pending has run out.</summary>
