@@ -35,6 +35,12 @@ fi
 rc=${PIPESTATUS[0]}
 set -e
 
+# CI-sized slices of the long reliability runs (scripts/fuzz.sh and scripts/soak.sh run them in full).
+if [ "$rc" -eq 0 ]; then
+  bash scripts/fuzz.sh --ci || rc=1
+  bash scripts/soak.sh --ci || rc=1
+fi
+
 # One closing line over all test projects.
 passed=0; failed=0; skipped=0
 while read -r f p s; do
