@@ -31,6 +31,8 @@ public sealed partial class FuenteTest3
         if (activarFuente)
         {
             ChooseTemplates(parsed);
+            // The cascades show the arm and cascade-side planes by themselves: they must carry this water's colour.
+            doTratarColores();
             doInstanciarAgua();
             if (tipoPieza > 1) doInstanciarFuente();
         }

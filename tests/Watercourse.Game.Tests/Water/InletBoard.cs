@@ -38,9 +38,9 @@ internal sealed class InletBoard : IDisposable
 
     public void Seconds(double s) => _fixture.Host.StepSeconds(s);
 
-    /// <summary>The piece whose root stands on cell (x, z).</summary>
-    public SceneObject At(float x, float z) =>
-        _fixture.Pieces().Single(p => MathF.Abs(p.Transform.Position.X - x) < 0.1f && MathF.Abs(p.Transform.Position.Z - z) < 0.1f);
+    /// <summary>The piece whose root stands on cell (x, z) at height level <paramref name="level"/>.</summary>
+    public SceneObject At(float x, float z, int level = 0) =>
+        _fixture.Pieces().Single(p => Vector3.Distance(p.Transform.Position, new Vector3(x, Root + Step * level, z)) < 0.1f);
 
     public static SceneObject WaterControl(SceneObject piece) =>
         piece.Children.Single(c => c.FindChild("aguas") is not null);
