@@ -32,10 +32,10 @@ public sealed partial class StandInAdService : Component, IAdService
     private readonly List<string> _demandVideoLoads = new();
     private bool _interstitialLoading;
 
-    /// <summary>A rewarded video can be had (also each demand-only one once it is loaded).</summary>
+    /// <summary>A rewarded video can be had (also each demand-only one once it is loaded), while the internet is reachable.</summary>
     public bool RewardedVideoAvailable { get; set; } = true;
 
-    /// <summary>A requested interstitial arrives; when false, requests come to nothing.</summary>
+    /// <summary>A requested interstitial arrives (while the internet is reachable); when false, requests come to nothing.</summary>
     public bool InterstitialLoads { get; set; } = true;
 
     /// <summary>Every show of a rewarded video fails with <see cref="ShowFailedCode"/>.</summary>
@@ -79,12 +79,12 @@ public sealed partial class StandInAdService : Component, IAdService
             World.Log.Warn($"Ad service: the application key \"{appKey}\" is not 8 hexadecimal characters; a published build needs the key of its ad account.");
     }
 
-    public bool IsRewardedVideoAvailable() => Initialized && RewardedVideoAvailable;
+    public bool IsRewardedVideoAvailable() => Initialized && RewardedVideoAvailable && Online;
 
     public void ShowRewardedVideo()
     {
         if (!Ready("show a rewarded video")) return;
-        if (!RewardedVideoAvailable) { Report(new AdError(NoVideoCode, "No rewarded video is available.")); return; }
+        if (!IsRewardedVideoAvailable()) { Report(new AdError(NoVideoCode, "No rewarded video is available.")); return; }
         OpenVideo();
     }
 
@@ -122,7 +122,7 @@ public sealed partial class StandInAdService : Component, IAdService
         if (Ready("load a demand-only rewarded video")) _demandVideoLoads.Add(instanceId);
     }
 
-    public bool IsDemandOnlyRewardedVideoAvailable(string instanceId) => RewardedVideoAvailable && _demandVideos.Contains(instanceId);
+    public bool IsDemandOnlyRewardedVideoAvailable(string instanceId) => IsRewardedVideoAvailable() && _demandVideos.Contains(instanceId);
 
     public void ShowDemandOnlyRewardedVideo(string instanceId)
     {
@@ -158,17 +158,21 @@ public sealed partial class StandInAdService : Component, IAdService
 
     private void Report(AdError error) => Raise(() => RewardedVideoAdShowFailed?.Invoke(error));
 
+    /// <summary>Without a connection no ad arrives.</summary>
+    private bool Online => World.Application.InternetReachable;
+
     /// <summary>Loads asked for during a frame arrive at the service's next frame update.</summary>
     private void ArriveLoads()
     {
+        bool arrives = InterstitialLoads && Online;
         if (_interstitialLoading)
         {
             _interstitialLoading = false;
-            if (InterstitialLoads) InterstitialReady = true;
+            if (arrives) InterstitialReady = true;
         }
-        if (InterstitialLoads) _demandInterstitials.UnionWith(_demandInterstitialLoads);
+        if (arrives) _demandInterstitials.UnionWith(_demandInterstitialLoads);
         _demandInterstitialLoads.Clear();
-        if (RewardedVideoAvailable) _demandVideos.UnionWith(_demandVideoLoads);
+        if (RewardedVideoAvailable && Online) _demandVideos.UnionWith(_demandVideoLoads);
         _demandVideoLoads.Clear();
     }
 
