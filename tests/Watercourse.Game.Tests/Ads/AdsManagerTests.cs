@@ -170,6 +170,29 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_with_a_banner_controller_shows_the_banner_exactly_while_it_is_shown()
+    {
+        _f.World.Scenes.Register("Banner", w =>
+        {
+            AdsSetup.CreateAdManager(w);
+            w.CreateObject("Screen").AddComponent<BannerController>();
+        });
+        // The first scene of the run asks for the banner before the service has started.
+        _f.Open("Banner");
+        Assert.True(_f.Service.BannerShown);
+        var screen = _f.World.Find("Screen")!;
+        screen.SetActive(false);
+        Assert.False(_f.Service.BannerShown);
+        screen.SetActive(true);
+        Assert.True(_f.Service.BannerShown);
+
+        _f.Open(AdsFixture.Second);
+        Assert.False(_f.Service.BannerShown);
+        _f.Open("Banner");
+        Assert.True(_f.Service.BannerShown);
+    }
+
+    [Fact]
     public void Demand_only_instances_show_once_loaded_and_a_missing_video_is_only_logged()
     {
         _f.Open();
