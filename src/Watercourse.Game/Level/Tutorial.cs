@@ -82,6 +82,10 @@ public sealed partial class Tutorial : Component
                 return;
             }
         }
+        // A board without its three blocks gets no guidance: no message that nothing follows, and what the
+        // tutorial hid comes back.
+        hint?.Object.SetActive(false);
+        g?.SetActive(true);
     }
 
     protected override void OnFrame()

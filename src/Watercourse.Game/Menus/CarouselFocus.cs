@@ -5,7 +5,7 @@ public sealed class CarouselFocus : Component
 {
     /// <summary>Scale and opacity of an item one place or more from the centre.</summary>
     public float sideScale = 0.82f;
-    public float sideOpacity = 0.55f;
+    public float sideOpacity = 0.85f;
 
     protected override void OnFrame()
     {

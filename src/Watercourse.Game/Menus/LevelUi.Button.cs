@@ -57,7 +57,7 @@ public partial class LevelUi
         }
         int completed = Completed(World.Prefs, CurrentWorld);
         bool done = _id <= completed, next = _id == completed + 1;
-        var button = GetComponent<Button>();
+        var button = GetComponent<UiControl>();
         if (button is not null) button.Interactable = done || next || AudioHandler.me is { is_dev_mode: true };
         ShowImage(LockImage, !done && !next);
         ShowImage(NextImage, next);

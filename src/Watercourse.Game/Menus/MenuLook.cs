@@ -9,7 +9,10 @@ public static class MenuLook
 {
     public static readonly Color Ink = new(0.11f, 0.15f, 0.24f);
     public static readonly Color Sky = new(0.56f, 0.8f, 0.96f);
-    public static readonly Color Veil = new(0.06f, 0.12f, 0.22f, 0.72f);
+    public static readonly Color Veil = new(0.06f, 0.12f, 0.22f, 0.84f);
+
+    /// <summary>The backdrop of the worlds and the levels: a deep sky over the scenery.</summary>
+    public static readonly Color Backdrop = new(0.17f, 0.4f, 0.68f);
     public static readonly Color CardFace = new(0.98f, 0.98f, 0.96f);
     public static readonly Color Shadow = new(0.02f, 0.05f, 0.12f, 0.28f);
     public static readonly Color Accent = new(1f, 0.7f, 0.16f);

@@ -9,7 +9,8 @@ namespace Watercourse.Game.Scenes;
 /// two channels into a basin with a fountain. Each decoration is laid out for <see cref="SetContent"/>:
 /// its first child is the ground (whose first part takes the look of the content's third child), the
 /// content's first child is the basin's water (which takes the colour of the fountain's jet, under an
-/// object named "Chorro"), and its guide sibling is hidden once it is dressed.
+/// object named "Chorro"), and its guide sibling is hidden once it is dressed. The pond terrace, the
+/// first shown, has a pond of live water in front (<see cref="RippleDecoration"/>).
 /// </summary>
 public static class HomeDecorations
 {
@@ -17,6 +18,10 @@ public static class HomeDecorations
     public const string ContentName = "Content";
     public const string PoolWaterName = "Pool water";
     public const string JetHolderName = "Chorro";
+    public const string PondName = "Pond";
+
+    /// <summary>Width of the live pond in front of the pond terrace.</summary>
+    private const float PondSize = 44f;
 
     private const float Cell = 20f;
     private const float Scale = 10f;
@@ -34,12 +39,13 @@ public static class HomeDecorations
         return
         [
             Terrace("Stone court", BlockLook.Piedra, BlockLook.Arena, 2, meshes, materials),
-            Terrace("Garden", BlockLook.Hierba, BlockLook.Tierra, 1, meshes, materials),
+            Terrace("Pond", BlockLook.Hierba, BlockLook.Tierra, 1, meshes, materials, pond: true),
             Terrace("Snowfield", BlockLook.Nieve, BlockLook.Piedra, 3, meshes, materials),
+            Terrace("Garden", BlockLook.Hierba, BlockLook.Ladrillo, 4, meshes, materials),
         ];
     }
 
-    private static Template Terrace(string name, BlockLook ground, BlockLook blocks, int color, PieceMeshes meshes, PieceMaterials materials) =>
+    private static Template Terrace(string name, BlockLook ground, BlockLook blocks, int color, PieceMeshes meshes, PieceMaterials materials, bool pond = false) =>
         new("Decoration " + name, root =>
         {
             var world = root.World;
@@ -87,14 +93,25 @@ public static class HomeDecorations
                 var fountain = world.CreateObject(side < 0 ? "Fountain left" : "Fountain right", root);
                 fountain.Transform.LocalPosition = new Vector3(side * 2f * Cell, WaterTop + 1f, Cell);
                 var holder = world.CreateObject(JetHolderName, fountain);
-                Part(holder, "Jet", meshes.Cylinder(), materials.WaterJet[color - 1], new Vector3(0f, 14f, 0f), 1f).Transform.LocalScale = new Vector3(2.6f, 28f, 2.6f);
-                Part(holder, "Crown", meshes.Sphere(), materials.WaterJet[color - 1], new Vector3(0f, 28f, 0f), 1f).Transform.LocalScale = new Vector3(8f, 3.5f, 8f);
+                Part(holder, "Jet", meshes.Cylinder(), materials.WaterJet[color - 1], new Vector3(0f, 14f, 0f), 1f).Transform.LocalScale = new Vector3(4f, 28f, 4f);
+                Part(holder, "Crown", meshes.Sphere(), materials.WaterJet[color - 1], new Vector3(0f, 28f, 0f), 1f).Transform.LocalScale = new Vector3(10f, 4f, 10f);
             }
+
+            if (pond) AddPond(root, meshes, materials);
 
             // The cells of the terrace as the designer laid them out; hidden in the menu.
             var guide = Part(root, "Plantilla", meshes.Plane(), materials.Sensor, new Vector3(0f, 0.5f, Cell), 1f);
             guide.Transform.LocalScale = new Vector3(7f * Cell, 1f, 3f * Cell);
         });
+
+    /// <summary>A pond of live water in front of the terrace: drops fall on it and the pointer stirs it.</summary>
+    private static void AddPond(SceneObject root, PieceMeshes meshes, PieceMaterials materials)
+    {
+        var pond = root.World.CreateObject(PondName, root);
+        pond.Transform.LocalPosition = new Vector3(0f, -2f, -32f);
+        Part(pond, "Pond bed", meshes.Cube(), materials.Rock, new Vector3(0f, -2f, 0f), 1f).Transform.LocalScale = new Vector3(PondSize + 8f, 3.6f, PondSize + 8f);
+        RippleDecoration.Add(root.World, pond, new Vector3(0f, 0.05f, 0f), PondSize);
+    }
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at, float scale)
     {

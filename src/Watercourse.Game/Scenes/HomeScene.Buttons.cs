@@ -11,14 +11,17 @@ public static partial class HomeScene
         start.SettingsButton = MenuWidgets.Button(world, canvas, SettingsName, "SETTINGS", MenuWidgets.Centre, new Vector2(0f, -140f),
             new Vector2(300f, 84f), MenuLook.Primary, () => Open(start, start.panelSetting)).Object;
 
-        var bottom = MenuWidgets.Box(world, canvas, BottomName, MenuWidgets.Bottom, new Vector2(0f, 70f), new Vector2(700f, 80f));
+        // Along the foot of the screen, at its two ends, clear of the scenery's middle.
+        var bottom = MenuWidgets.Stretch(world, canvas, BottomName);
+        var strip = bottom.GetComponent<RectLayout>()!;
+        (strip.AnchorMin, strip.AnchorMax, strip.Pivot, strip.Size) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-40f, 80f));
+        strip.Offset = new Vector2(0f, 30f);
         start.bottom = bottom;
-        bool lab = world.Scenes.IndexOf(LabSceneName) >= 0;
-        MenuWidgets.Button(world, bottom, RateName, "RATE US", MenuWidgets.Centre, new Vector2(lab ? -130f : 0f, 0f),
-            new Vector2(230f, 70f), MenuLook.Good, () => Open(start, start.panelRate), 30f);
-        if (lab)
-            MenuWidgets.Button(world, bottom, LabName, "WATER LAB", MenuWidgets.Centre, new Vector2(130f, 0f),
-                new Vector2(230f, 70f), MenuLook.WorldColors[1], () => world.Scenes.Load(LabSceneName), 30f);
+        MenuWidgets.Button(world, bottom, RateName, "RATE US", new Vector2(0f, 0.5f), new Vector2(115f, 0f),
+            new Vector2(220f, 68f), MenuLook.Good, () => Open(start, start.panelRate), 30f);
+        if (world.Scenes.IndexOf(LabScene.Name) >= 0)
+            MenuWidgets.Button(world, bottom, LabName, "WATER LAB", new Vector2(1f, 0.5f), new Vector2(-115f, 0f),
+                new Vector2(220f, 68f), MenuLook.WorldColors[1], () => world.Scenes.Load(LabScene.Name), 30f);
 
         var left = MenuWidgets.Box(world, canvas, LeftName, MenuWidgets.TopLeft, new Vector2(110f, -60f), new Vector2(180f, 80f));
         start.left = left;

@@ -25,7 +25,7 @@ public static partial class HomeScene
 
     private static SceneObject AddModePanel(World world, SceneObject canvas, StartManager start, ModeManager modes)
     {
-        var panel = MenuWidgets.Veil(world, canvas, ModePanelName, MenuLook.Veil);
+        var panel = MenuWidgets.Veil(world, canvas, ModePanelName, MenuLook.Backdrop);
         MenuWidgets.Text(world, panel, "Title", "CHOOSE A WORLD", 56f, Color.White, MenuWidgets.Top, new Vector2(0f, -70f), new Vector2(900f, 70f));
         MenuWidgets.Button(world, panel, BackName, "\u2190 BACK", MenuWidgets.TopLeft, new Vector2(110f, -60f), new Vector2(180f, 64f),
             MenuLook.Primary, () => panel.SetActive(false), 28f);
@@ -38,9 +38,9 @@ public static partial class HomeScene
         for (int w = 0; w < LevelUi.Worlds.Length; w++) AddWorldCard(world, row, w, start, modes, carousel);
         carousel.JumpTo(LevelUi.CurrentWorld);
 
-        MenuWidgets.Button(world, panel, MoveLeftName, "\u2190", MenuWidgets.Centre, new Vector2(-600f, -20f), new Vector2(84f, 120f),
+        MenuWidgets.Button(world, panel, MoveLeftName, "\u2190", MenuWidgets.Centre, new Vector2(-585f, -20f), new Vector2(90f, 90f),
             MenuLook.Primary, arrows.MoveLeft, 48f);
-        MenuWidgets.Button(world, panel, MoveRightName, "\u2192", MenuWidgets.Centre, new Vector2(600f, -20f), new Vector2(84f, 120f),
+        MenuWidgets.Button(world, panel, MoveRightName, "\u2192", MenuWidgets.Centre, new Vector2(585f, -20f), new Vector2(90f, 90f),
             MenuLook.Primary, arrows.MoveRight, 48f);
         panel.SetActive(false);
         return panel;

@@ -24,7 +24,7 @@ public static partial class HomeScene
     /// <summary>The level panel: the current world's name over its level selection, and a way back to the worlds.</summary>
     private static SceneObject AddLevelPanel(World world, SceneObject canvas, StartManager start)
     {
-        var panel = MenuWidgets.Veil(world, canvas, LevelPanelName, new Color(0.08f, 0.16f, 0.3f, 0.9f));
+        var panel = MenuWidgets.Veil(world, canvas, LevelPanelName, MenuLook.Backdrop);
         var title = MenuWidgets.Text(world, panel, "Title", "", 60f, Color.White, MenuWidgets.Top, new Vector2(0f, -76f), new Vector2(900f, 76f));
         foreach (var label in title.Object.GetComponentsInChildren<TextLabel>()) label.Object.AddComponent<CurrentWorldLabel>();
         MenuWidgets.Text(world, panel, "Hint", "Choose a level", 28f, new Color(1f, 1f, 1f, 0.8f), MenuWidgets.Top, new Vector2(0f, -132f), new Vector2(600f, 40f), shadow: false);

@@ -22,8 +22,6 @@ public static partial class HomeScene
     public const string ExitName = "Exit";
     public const string LabName = "Water lab";
 
-    /// <summary>The scene the "WATER LAB" button opens, when it is registered.</summary>
-    public const string LabSceneName = "Lab";
 
     /// <summary>The mode each world's button selects, by world number.</summary>
     public static readonly int[] WorldModes = [ModeManager.ClassicMode, ModeManager.PoolMode, ModeManager.ExpertMode];

@@ -1,3 +1,4 @@
+using Watercourse.Game.Board;
 using Watercourse.Game.Menus;
 
 namespace Watercourse.Game.Scenes;
@@ -7,7 +8,7 @@ namespace Watercourse.Game.Scenes;
 /// per world of five pages of ten numbered buttons, the arrows and page dots, the selection and the pager.
 /// </summary>
 /// <remarks>
-/// "Level selection" (SelectLevel, SwipeHandler1, GrupoLev0, GrupoLev0_1) holds "Pages frame" (kept at the
+/// "Level selection" (SelectLevel, SwipeHandler1, LevelPages, GrupoLev0, GrupoLev0_1) holds "Pages frame" (kept at the
 /// screen centre) / "Worlds" (the pager's row and the selection's parent of grids) / one grid per world
 /// (ArrangeLevels) / "Page 1" … "Page 5" / "Level 1" … "Level 50".
 /// </remarks>
@@ -33,17 +34,21 @@ public static class SelLevelGrid
         var o = MenuWidgets.Stretch(world, parent, Name);
         var selection = o.AddComponent<SelectLevel>();
         var pager = o.AddComponent<SwipeHandler1>();
+        var pages = o.AddComponent<LevelPages>();
+        pages.pager = pager;
         o.AddComponent<GrupoLev0>();
         var centre = o.AddComponent<GrupoLev0_1>();
 
         var frame = MenuWidgets.Box(world, o, FrameName, MenuWidgets.Centre, Vector2.Zero, new Vector2(Columns * Pitch.X, 2 * Pitch.Y));
         centre.esferaControl = frame.Transform;
+        // Between the buttons the frame itself takes a swipe.
+        frame.AddComponent<SwipeButton>().pages = pages;
         var row = MenuWidgets.Stretch(world, frame, RowName);
         selection.t = row.Transform;
         pager.paneles = row.Transform;
         pager.distPaneles = PageDistance;
 
-        for (int w = 0; w < LevelUi.Worlds.Length; w++) AddGrid(world, row, w, pager);
+        for (int w = 0; w < LevelUi.Worlds.Length; w++) AddGrid(world, row, w, pages);
 
         MenuWidgets.Button(world, o, PreviousName, "\u2190", MenuWidgets.Centre, new Vector2(-(Columns * Pitch.X / 2f + 70f), 0f),
             new Vector2(96f, 96f), MenuLook.Primary, pager.MoverDerecha, 48f);
@@ -53,7 +58,7 @@ public static class SelLevelGrid
         return selection;
     }
 
-    private static void AddGrid(World world, SceneObject row, int w, SwipeHandler1 pager)
+    private static void AddGrid(World world, SceneObject row, int w, LevelPages pages)
     {
         var grid = MenuWidgets.Stretch(world, row, LevelUi.Worlds[w]);
         grid.AddComponent<ArrangeLevels>();
@@ -66,17 +71,17 @@ public static class SelLevelGrid
             {
                 int column = k % Columns, line = k / Columns;
                 var at = new Vector2((column - (Columns - 1) / 2f) * Pitch.X, (0.5f - line) * Pitch.Y);
-                AddButton(world, page, $"Level {++number}", at, MenuLook.WorldColors[w], pager);
+                AddButton(world, page, $"Level {++number}", at, MenuLook.WorldColors[w], pages);
             }
         }
     }
 
     /// <summary>A level button: face, the three state images, the number twice; its number comes from the grid.</summary>
-    private static void AddButton(World world, SceneObject page, string name, Vector2 at, Color color, SwipeHandler1 pager)
+    private static void AddButton(World world, SceneObject page, string name, Vector2 at, Color color, LevelPages pages)
     {
         var o = MenuWidgets.Box(world, page, name, MenuWidgets.Centre, at, ButtonSize);
-        var button = o.AddComponent<Button>();
-        o.AddComponent<Watercourse.Game.Audio.SoundFx>();
+        var button = o.AddComponent<SwipeButton>();
+        button.pages = pages;
         var level = o.AddComponent<LevelUi>();
         MenuWidgets.Rounded(world, o, "Shadow", ButtonSize, 30f, MenuLook.Shadow, new Vector2(0f, -6f)).BlocksPointer = false;
         button.TargetGraphic = MenuWidgets.Rounded(world, o, "Face", ButtonSize, 30f, color);
@@ -118,12 +123,8 @@ public static class SelLevelGrid
         level.Shadow = shadow;
         level.Face = face;
         level.Images = [locked, next, done];
-        // A swipe that began on the button turns the page instead of starting its level.
-        button.AddListener(() =>
-        {
-            var p = world.Input.MousePosition;
-            if (!pager.IsSwipe(new Vector2(p.X, p.Y))) level.Load();
-        });
+        button.AddListener(() => Watercourse.Game.Audio.AudioHandler.me?.PlaySound(Watercourse.Game.Audio.SoundIndex.Click));
+        button.AddListener(level.Load);
     }
 
     private static void AddDots(World world, SceneObject o)

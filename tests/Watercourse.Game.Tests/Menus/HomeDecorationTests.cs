@@ -47,4 +47,17 @@ public sealed class HomeDecorationTests : IDisposable
         Assert.Equal(jet.Material.Color, pool.Material.Color);
         Assert.Equal(SetContent.GroundLayer, ground.Layer);
     }
+
+    [Fact]
+    public void The_first_visit_shows_the_pond_whose_water_ripples_by_itself()
+    {
+        _f.OpenHome();
+        _f.Host.Step();
+        var pond = _f.World.Find("Decoration Pond" + World.CloneSuffix + "/" + HomeDecorations.PondName);
+        Assert.NotNull(pond);
+        var tank = pond!.GetComponentInChildren<LabStation>()!;
+        Assert.Same(pond.Transform, tank.Transform.Parent);
+        _f.Wait(2);
+        Assert.Contains(tank.Shown!.Pixels, p => p.R != tank.Shown.Pixels[0].R);
+    }
 }

@@ -5,6 +5,7 @@ using Watercourse.Engine.Scene;
 using Watercourse.Engine.Ui;
 using Watercourse.Game.Audio;
 using Watercourse.Game.Level;
+using Watercourse.Game.Menus;
 using Watercourse.Game.Scenes;
 using Watercourse.Game.Tests.Level;
 
@@ -50,6 +51,19 @@ internal sealed class HomeFixture : IDisposable
             AudioHandler.me!.is_dev_mode = true;
         }
         Open(HomeScene.Name);
+    }
+
+    /// <summary>Opens the level selection on world <paramref name="world"/> in mode <paramref name="mode"/>, as the game scene's menu would.</summary>
+    public void OpenSelection(int world, int mode, bool development = false)
+    {
+        LevelUi.CurrentWorld = world;
+        ModeManager.parte = mode;
+        if (development)
+        {
+            if (AudioHandler.me is null) Open(SelLevelScene.Name);
+            AudioHandler.me!.is_dev_mode = true;
+        }
+        Open(SelLevelScene.Name);
     }
 
     public SceneObject Find(string path) => World.Find(path) ?? throw new InvalidOperationException($"Nothing active at '{path}'.");

@@ -115,4 +115,24 @@ public sealed class HomeWorldsTests : IDisposable
         Assert.Equal(0, carousel.CenteredIndex);
         Assert.Equal(["CLASSIC"], Captions());
     }
+
+    [Fact]
+    public void The_level_panel_opens_each_world_at_the_page_of_its_last_level_chosen()
+    {
+        Progress(20, 0);
+        _f.World.Prefs.SetInt("panelP9", 3);
+        _f.World.Prefs.SetInt("panelP10", 2);
+        _f.OpenHome();
+        var row = () => _f.Find("Home menu/Level panel/Levels/Level selection/Pages frame/Worlds").GetComponent<RectLayout>()!.Offset.X;
+
+        _f.Click("Home menu/Play");
+        _f.Click($"{Worlds}/CLASSIC/Mode button");
+        Assert.Equal((3, -2 * SelLevelGrid.PageDistance), (SelectLevel.ventana, row()));
+
+        _f.Back();
+        _f.Click("Home menu/Mode panel/Move right");
+        _f.Wait(0.5);
+        _f.Click($"{Worlds}/POOL/Mode button");
+        Assert.Equal((2, -SelLevelGrid.PageDistance), (SelectLevel.ventana, row()));
+    }
 }
