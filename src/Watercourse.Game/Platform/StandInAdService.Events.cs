@@ -8,9 +8,6 @@ public sealed partial class StandInAdService
     private readonly List<Action> _events = new();
     private readonly List<Action> _delivering = new();
 
-    /// <summary>Events waiting for the next frame update.</summary>
-    public int PendingEvents => _events.Count;
-
     private void Raise(Action report) => _events.Add(report);
 
     protected override void OnFrame()

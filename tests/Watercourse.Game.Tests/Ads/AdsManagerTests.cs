@@ -79,9 +79,13 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void A_video_closed_early_a_failed_show_or_no_video_at_all_gives_no_reward_and_the_callback_stays()
     {
+        var log = new List<string>();
+        _f.World.Log.Written += (_, line) => log.Add(line);
         _f.Open();
         _f.Manager.ShowRewardedVideo();
         _f.Wait(1);
+        _f.Click(AdsFixture.Card(StandInAdService.VideoName, $"Card/{StandInAdService.LearnMoreName}"));
+        Assert.Contains(log, l => l.Contains("tapped") && l.Contains(StandInAdService.Placement.RewardName));
         _f.Click(AdsFixture.Card(StandInAdService.VideoName, StandInAdService.CloseName));
         _f.Wait(StandInAdService.DefaultVideoSeconds);
         Assert.False(_f.Service.VideoOpen);
@@ -89,6 +93,7 @@ public sealed class AdsManagerTests : IDisposable
         _f.Service.ShowFails = true;
         _f.Manager.ShowRewardedVideo();
         _f.Frames();
+        Assert.Contains(log, l => l.Contains($"code {StandInAdService.ShowFailedCode}"));
         // A report that comes after a failed show is not taken for the reward of that show.
         _f.Service.RaiseRewarded();
         _f.Frames();
