@@ -23,7 +23,7 @@ public partial class AdsManager : Component
 
     public static AdsManager? instance;
 
-    /// <summary>The reward of the next watched video, or null; the one writer clears it before it sets it.</summary>
+    /// <summary>The reward of the next watched video, or null; whoever offers a video clears it, then sets its own.</summary>
     public static OnVideoSuccessReward? onVideoSuccessReward;
 
     /// <summary>The key the service is started with; it belongs to the publisher's ad account.</summary>
