@@ -21,6 +21,7 @@ public static class GameCommandLine
     {
         LevelCommands.Build,
         FluidsCommand.Build,
+        FuzzCommand.Build,
     };
 
     public static RootCommand Build(Func<GameRunOptions, int>? runGame = null)
