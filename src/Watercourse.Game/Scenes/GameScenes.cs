@@ -6,5 +6,6 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         GameScene.Register(world);
+        DesignerScene.RegisterAll(world);
     }
 }
