@@ -83,8 +83,8 @@ public static partial class DesignerSceneInterface
         var bar = Bar(world, canvas, "Actions", Bottom, new Vector2(0f, 6f), new Vector2(1264f, 56f)).Object;
         var actions = new List<(string Name, string Caption, Action Press)>
         {
-            ("Turn left", "\u25C4 TURN", c.RotacionIzquierda),
-            ("Turn right", "TURN \u25BA", c.RotacionDerecha),
+            ("Turn left", "< TURN", c.RotacionIzquierda),
+            ("Turn right", "TURN >", c.RotacionDerecha),
             ("Save level", "SAVE LEVEL", () => c.salvarEscena()),
             ("Save solution", "SAVE SOLUTION", () => c.salvarSolucion()),
         };
@@ -94,13 +94,13 @@ public static partial class DesignerSceneInterface
             actions.Add(("Export solution", "EXPORT SOL.", () => older.salvarEscenaSolucion()));
         }
         if (oldest is not null) actions.Add(("Export plain", "EXPORT PLAIN", () => oldest.salvarEscena()));
-        actions.Add(("Next", "NEXT \u25BA", c.botonNextDown));
+        actions.Add(("Next", "NEXT >", c.botonNextDown));
         actions.Add(("Menu", "MENU", c.botonMenuDown));
         actions.Add(("Home", "HOME", c.botonHomeDown));
 
         float width = 1256f / actions.Count;
         for (int i = 0; i < actions.Count; i++)
-            Button(world, bar, actions[i].Name, actions[i].Caption, BottomLeft, new Vector2(4f + i * width, 5f), new Vector2(width - 6f, 46f), actions[i].Press, 17f);
+            Button(world, bar, actions[i].Name, actions[i].Caption, BottomLeft, new Vector2(4f + i * width, 5f), new Vector2(width - 6f, 46f), actions[i].Press, 15f);
 
         var status = Box(world, canvas, StatusName, Bottom, new Vector2(0f, 66f), new Vector2(1000f, 30f));
         status.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.45f);
