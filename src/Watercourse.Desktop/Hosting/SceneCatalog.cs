@@ -16,6 +16,7 @@ internal static class SceneCatalog
         DemoBoardScene.Register(world);
         PieceGalleryScene.Register(world);
         LabScene.Register(world);
+        GameScreenPreview.Register(world);
     }
 
     public static string DefaultScene(World world) => world.Scenes.IndexOf(Home) >= 0 ? Home : DemoScene.Name;

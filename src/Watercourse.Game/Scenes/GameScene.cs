@@ -74,5 +74,6 @@ public static class GameScene
         helper.uims = ui;
 
         GameSceneRotation.Build(world, pivot, floor);
+        GameScreen.Build(world, manager, helper, ui);
     }
 }

@@ -25,17 +25,13 @@ internal readonly struct InletPlanes
 
     public SceneObject? Cas(int side) => side switch { 1 => _cas1, 2 => _cas2, 3 => _cas3, 4 => _cas4, _ => null };
 
-    /// <summary>Paints the arm planes and the cascade-side planes (which the cascades show by themselves) with
-    /// <paramref name="arm"/>, and the centre plane that <paramref name="dirPlanoCentro"/> uses with
-    /// <paramref name="centre"/>; water from the top paints the straight centre plane, from the sixth inlet none.</summary>
+    /// <summary>Paints the arm planes with <paramref name="arm"/> and the centre plane that
+    /// <paramref name="dirPlanoCentro"/> uses with <paramref name="centre"/>; water from the top paints the
+    /// straight centre plane, from the sixth inlet none. (The cascades paint their own cascade-side planes.)</summary>
     public void Paint(Material? arm, Material? centre, int origen, int dirPlanoCentro)
     {
         if (arm is not null)
-            for (int side = 1; side <= 4; side++)
-            {
-                SetMaterial(Arm(side), arm);
-                SetMaterial(Cas(side), arm);
-            }
+            for (int side = 1; side <= 4; side++) SetMaterial(Arm(side), arm);
         if (origen == 6 || centre is null) return;
         SetMaterial(origen == 5 || dirPlanoCentro % 2 == 1 ? _centre : _centreCurve, centre);
     }

@@ -54,6 +54,7 @@ public sealed class InletFlowTests
         Assert.Equal(0, Channel(middle).hayOrigen);
         Assert.Equal(0, Fountain(fountain).hayOrigen);
         Assert.Equal(0, PlayMonitor.numFuentes);
+        Assert.Empty(board.World.FindComponents<Register>());
         Assert.Null(Inlet<FuenteTest3>(fountain, 1).Agua7);
         Assert.False(Exit(fountain, 3).ActiveSelf);
         Assert.Equal(1, Channel(board.At(0, 0)).hayOrigen); // upstream keeps its water
@@ -64,6 +65,7 @@ public sealed class InletFlowTests
         Assert.Equal(1, Channel(middle).hayOrigen);
         Assert.Equal(1, Fountain(fountain).hayOrigen);
         Assert.Equal(1, PlayMonitor.numFuentes);
+        Assert.Single(board.World.FindComponents<Register>());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Watercourse.Engine.Rendering;
 using Watercourse.Game.Water;
 using static Watercourse.Game.Tests.Water.InletBoard;
 
@@ -30,6 +31,10 @@ public sealed class InletTopFeedTests
         Assert.Equal(2, top.numOrigen5);
         Assert.StartsWith("UnionEsfera", top.Agua2!.Name);
         Assert.True(Exit(basin, 3).ActiveSelf);
+        // Water that falls into the middle stands there in its colour.
+        var pool = Part(basin, "planoCentro");
+        Assert.True(pool.ActiveSelf);
+        Assert.Equal("AguaAzul_C", pool.GetComponent<MeshRenderer>()!.Material!.Name);
 
         var right = board.At(20, 0, 1);
         board.Lift(right);
