@@ -72,6 +72,7 @@ public static class DesignerScene
         (controller.suelo5x5, controller.suelo6x6, controller.suelo7x7) = (floors[0], floors[1], floors[2]);
 
         var mover = DesignerSceneMover.Build(world);
+        world.CreateObject("Pickable bodies").AddComponent<DesignerPickableBodies>();
 
         var view = world.CreateObject("Designer view").AddComponent<DesignerSceneView>();
         (view.controller, view.mover, view.turner, view.view, view.viewDistance) = (controller, mover, turner, camera, GameScene.CameraDistance);

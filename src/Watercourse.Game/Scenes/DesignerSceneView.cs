@@ -1,3 +1,4 @@
+using Watercourse.Game.Ads;
 using Watercourse.Game.Designer;
 
 namespace Watercourse.Game.Scenes;
@@ -24,6 +25,9 @@ public sealed class DesignerSceneView : Component
     // Starts after the controller, whose own start shows the 5 by 5 board.
     protected override void OnStart()
     {
+        // A level button of the selection put up the loading overlay, which outlives scenes; the game's
+        // level start takes it down, and so must the designer, or it would cover the designer's screen.
+        PopUp2.me?.loading?.SetActive(false);
         switch (tableroInicial)
         {
             case 6: controller?.board6x6(); break;

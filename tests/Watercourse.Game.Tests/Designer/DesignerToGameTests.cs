@@ -36,7 +36,13 @@ public sealed class DesignerToGameTests : IDisposable
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 
-    private bool Completes() => _d.Level.Host.StepUntil(() => PlayMonitor.misionComplete, 900);
+    /// <summary>The level ends: every bucket reached, and the completion panel up two seconds later.</summary>
+    private bool Completes()
+    {
+        if (!_d.Level.Host.StepUntil(() => PlayHelper.me is { state: 1 }, 900)) return false;
+        _d.Level.Host.StepSeconds(PlayHelper.CompletionDelay + 0.05);
+        return PlayHelper.me!.completePanel is { ActiveInHierarchy: true } && PlayMonitor.misionComplete;
+    }
 
     [Fact]
     public void The_game_plays_the_saved_level_and_moving_the_channel_into_place_completes_it()
@@ -52,7 +58,7 @@ public sealed class DesignerToGameTests : IDisposable
             _d.Pieces().Select(Entry).Order());
         Assert.Equal(1, PlayMonitor.requiredFuentes);
         Assert.False(Piece("Rect13").GetComponent<ControlPieza>()!.esPiezaFija);
-        Assert.False(PlayMonitor.misionComplete);
+        Assert.Equal(0, PlayHelper.me!.state);
 
         // The game's own block mover takes the channel from where the level left it to where the solution has it.
         var channel = Piece("Rect13");

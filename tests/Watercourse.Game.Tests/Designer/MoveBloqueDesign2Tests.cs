@@ -217,4 +217,15 @@ public sealed class MoveBloqueDesign2Tests : IDisposable
 
         Near(new Vector3(20, Root, 20), block.Transform.Position);
     }
+    [Fact]
+    public void A_rock_is_moved_like_any_block_in_the_designer_and_written_where_it_was_put()
+    {
+        _d.Open(401);
+        var rock = New("PiedraFuente7");
+        _d.Drag(rock, Cell(40, 40));
+
+        Near(new Vector3(40, Root, 40), rock.Transform.Position);
+        var record = _d.Controller.CreateSaveRecord();
+        Assert.Equal((40f, 40f), (record.positionx[0], record.positionz[0]));
+    }
 }
