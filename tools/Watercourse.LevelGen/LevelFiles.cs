@@ -1,0 +1,29 @@
+using Watercourse.Game.Level;
+using Watercourse.LevelGen.Generation;
+
+namespace Watercourse.LevelGen;
+
+/// <summary>Writes the packaged level files of the worlds and the "POOL" world's bucket counts.</summary>
+public static class LevelFiles
+{
+    /// <summary>Per level of "POOL", one line each: the number of bucket pieces that completes it.</summary>
+    public const string FlowerCountFile = "flower_count.txt";
+
+    public static void Write(string dir, IReadOnlyList<WorldLevels> worlds)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var w in worlds)
+        {
+            foreach (var level in w.Levels)
+            {
+                LevelFileStore.WritePath(Path.Combine(dir, LevelFileNames.LevelAsset(level.Number) + ".bytes"), level.Start.ToSave(level.Number));
+                LevelFileStore.WritePath(Path.Combine(dir, LevelFileNames.SolutionAsset(level.Number) + ".bytes"), level.Solution.ToSave(level.Number));
+            }
+            if (w.World == GameWorld.Pool)
+                File.WriteAllLines(Path.Combine(dir, FlowerCountFile), w.Levels.Select(l => BucketPieces(l).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+    }
+
+    /// <summary>The bucket pieces of a level as the level manager counts them.</summary>
+    public static int BucketPieces(GeneratedLevel level) => level.Start.Pieces().Count(p => BucketMarkers.IsBucket(p.Piece.Name));
+}
