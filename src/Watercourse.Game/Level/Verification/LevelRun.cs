@@ -1,0 +1,183 @@
+using Watercourse.Engine.Hosting;
+using Watercourse.Engine.Input;
+using Watercourse.Game.Board;
+using Watercourse.Game.Menus;
+using Watercourse.Game.Scenes;
+using Watercourse.Game.Water;
+
+namespace Watercourse.Game.Level.Verification;
+
+/// <summary>
+/// Plays one packaged level through the game scene, headless: the start must stay incomplete for
+/// <see cref="IdleSeconds"/> of game time; then every block that is not where the solution has it is
+/// dragged there with the pointer, in an order the block mover allows, and within
+/// <see cref="CompleteSeconds"/> the completion panel must have opened and the progress been stored.
+/// </summary>
+public sealed class LevelRun
+{
+    public const double IdleSeconds = 10;
+    public const double CompleteSeconds = 30;
+    private const int SettleFrames = 600;
+
+    private readonly int _level;
+    private readonly string _assets;
+    private readonly string _data;
+    private HeadlessHost _host = null!;
+    private readonly ManualInput _input = new();
+
+    private LevelRun(int level, string assets, string data)
+    {
+        _level = level;
+        _assets = assets;
+        _data = data;
+    }
+
+    private World World => _host.World;
+
+    /// <summary>Plays level <paramref name="level"/> from the packaged assets under <paramref name="assetsFolder"/>, with a fresh data folder.</summary>
+    public static LevelRunResult Play(int level, string assetsFolder)
+    {
+        string data = Directory.CreateTempSubdirectory("watercourse-verify-").FullName;
+        try
+        {
+            return new LevelRun(level, assetsFolder, data).Run();
+        }
+        catch (Exception e)
+        {
+            return LevelRunResult.Fail(level, $"{e.GetType().Name}: {e.Message.Split('\n')[0]}");
+        }
+        finally
+        {
+            GameStatics.ResetAll();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private LevelRunResult Run()
+    {
+        var assets = new AssetStore(_assets);
+        var start = LevelFileStore.ReadAsset(LevelFolders.PackagedAsset(LevelFileNames.LevelAsset(_level)), assets.LoadBytes);
+        var solution = LevelFileStore.ReadAsset(LevelFolders.PackagedAsset(LevelFileNames.SolutionAsset(_level)), assets.LoadBytes);
+        if (!start.IsLoaded) return LevelRunResult.Fail(_level, $"no level file: {start.Reason}");
+        if (!solution.IsLoaded) return LevelRunResult.Fail(_level, $"no solution file: {solution.Reason}");
+        int cells = BoardGeometry.CellsFor(start.Save);
+        var plan = MovePlanner.Plan(BoardLayout.FromSave(start.Save, cells), BoardLayout.FromSave(solution.Save, cells));
+        if (plan is null) return LevelRunResult.Fail(_level, "no order of drags reaches the solution");
+
+        GameStatics.ResetAll();
+        _host = new HeadlessHost(new WorldOptions { Strict = true, Seed = _level, DataFolder = _data, AssetsFolder = _assets });
+        World.Input.Source = _input;
+        GameScene.Register(World);
+        GameStart.Open(World, _level);
+        _host.Step();
+        var board = new SceneBoard(World, cells);
+        if (board.PieceCount != start.Save.pieza.Count)
+            return LevelRunResult.Fail(_level, $"the game put {board.PieceCount} of the level's {start.Save.pieza.Count} pieces on the board");
+
+        _host.StepSeconds(IdleSeconds);
+        if (Completed(out string how)) return LevelRunResult.Fail(_level, $"the start completes by itself ({how})");
+
+        var mover = World.FindComponent<BlockMovment>() ?? throw new InvalidOperationException("the game scene has no block mover");
+        var pointer = new BoardPointer(World, mover);
+        foreach (var move in plan)
+        {
+            string? problem = Drag(board, pointer, mover, move);
+            if (problem is not null) return LevelRunResult.Fail(_level, problem);
+        }
+
+        double waited = 0;
+        while (waited < CompleteSeconds && !Completed(out _))
+        {
+            _host.StepSeconds(0.5);
+            waited += 0.5;
+        }
+        if (!Completed(out _)) return LevelRunResult.Fail(_level, WhyIncomplete(board));
+        return LevelRunResult.Pass(_level, $"{plan.Count} drags, complete {waited:0.#} s after the last");
+    }
+
+    /// <summary>
+    /// The completion panel stores the level as the highest of its mode when it opens; the completion
+    /// itself stores the world's progress. Both are asked for.
+    /// </summary>
+    private bool Completed(out string how)
+    {
+        var (mode, inMode) = ModeManager.Split(_level);
+        int world = ModeManager.WorldOfMode(mode);
+        bool panel = World.Prefs.GetInt(ProgressKeys.LevelMax(mode), 0) >= _level;
+        bool progress = World.Prefs.GetInt(ProgressKeys.WorldCompleted(world), ProgressKeys.WorldCompletedDefault) >= inMode;
+        how = panel && progress ? "panel open, progress stored" : panel ? "panel open" : progress ? "progress stored" : "";
+        return panel && progress;
+    }
+
+    private string? Drag(SceneBoard board, BoardPointer pointer, BlockMovment mover, BlockMove move)
+    {
+        string where = $"'{move.Name}' from {board.Describe(move.From, move.FromLevel)} to {board.Describe(move.To, move.ToLevel)}";
+        var block = board.PieceAt(move.From, move.FromLevel);
+        if (block is null || !block.Name.StartsWith(move.Name, StringComparison.Ordinal)) return $"drag {where}: no such block there";
+        var press = pointer.PressPoint(block);
+        if (press is null) return $"drag {where}: the block is out of sight";
+        var target = board.DropCell(move.To, move.ToLevel);
+        if (target is null) return $"drag {where}: no drop cell on top of the target column";
+
+        _input.Press(press.Value);
+        _host.Step();
+        if (mover.getTarget is null)
+        {
+            _input.Release();
+            _host.Step();
+            return $"drag {where}: the press did not pick the block";
+        }
+        var over = pointer.DropPoint(target);
+        if (over is null)
+        {
+            _input.Release();
+            _host.Step();
+            return $"drag {where}: the target is out of sight";
+        }
+        _input.MoveTo(over.Value);
+        _host.Step(8);
+        _input.Release();
+        _host.Step();
+        if (!_host.StepUntil(() => !BlockMovment.MoviendoBloque, SettleFrames)) return $"drag {where}: the block never settled";
+        var landed = board.Locate(block);
+        if (landed != (move.To, move.ToLevel)) return $"drag {where}: the block landed at {board.Describe(landed.Cell, landed.Level)}";
+        return null;
+    }
+
+    private string WhyIncomplete(SceneBoard board)
+    {
+        var dry = new List<string>();
+        int buckets = 0;
+        foreach (var (piece, cell, level) in board.Pieces())
+        {
+            if (!BucketMarkers.IsBucket(piece.Name)) continue;
+            buckets++;
+            if (!Filled(piece)) dry.Add($"{piece.Name.Split(' ')[0]} at {board.Describe(cell, level)}");
+        }
+        int registers = World.FindComponents<Register>().Count;
+        string water = dry.Count == 0
+            ? $"every bucket holds water ({registers} of {buckets} bucket marks, water count {PlayMonitor.numFuentes} of {PlayMonitor.requiredFuentes})"
+            : $"{dry.Count} of {buckets} buckets dry: {string.Join(", ", dry)}";
+        Completed(out string how);
+        return $"not complete {CompleteSeconds:0} s after the last drag ({(how == "" ? "no panel, no progress" : how)}); {water}";
+    }
+
+    private static bool Filled(SceneObject piece)
+    {
+        foreach (var o in Descendants(piece))
+        {
+            if (o.GetComponent<AguasControlB>() is { } b) return b.hayOrigen is > 0 and < 9;
+            if (o.GetComponent<AguasControl3>() is { } c) return c.hayOrigen is > 0 and < 9;
+        }
+        return false;
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o)
+    {
+        foreach (var c in o.Children)
+        {
+            yield return c;
+            foreach (var d in Descendants(c)) yield return d;
+        }
+    }
+}
