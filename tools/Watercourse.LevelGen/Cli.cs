@@ -13,6 +13,8 @@ public static class Cli
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        if (args.Length >= 2 && args[0] == "explain" && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
+            return Explain.Run(level, args.Length >= 4 && args[2] == "--assets" ? args[3] : "assets", output);
         if (args.Length == 0 || args[0] != "generate") return Usage(error);
         string outDir = Path.Combine("assets", "levels");
         string report = Path.Combine("tools", "Watercourse.LevelGen", "report.md");
@@ -49,7 +51,7 @@ public static class Cli
 
     private static int Usage(TextWriter error)
     {
-        error.WriteLine("usage: generate [--out DIR] [--report FILE] [--seed N]");
+        error.WriteLine("usage: generate [--out DIR] [--report FILE] [--seed N] | explain N [--assets DIR]");
         return 1;
     }
 }

@@ -17,13 +17,22 @@ public sealed class LevelRun
 {
     public const double IdleSeconds = 10;
     public const double CompleteSeconds = 30;
+    /// <summary>Game time between one drag's landing and the next press: a quick player's pace.</summary>
+    public const double PauseSeconds = 1;
+
     private const int SettleFrames = 600;
+    private const int HoverFrames = 600;
 
     private readonly int _level;
     private readonly string _assets;
     private readonly string _data;
     private HeadlessHost _host = null!;
     private readonly ManualInput _input = new();
+    private SceneBoard? _board;
+    private Action<int, IReadOnlyList<PieceWater>>? _inspect;
+
+    /// <summary>Given the running world wherever the water is inspected, for looking closer at a disagreement.</summary>
+    internal static Action<World>? Probe;
 
     private LevelRun(int level, string assets, string data)
     {
@@ -35,12 +44,21 @@ public sealed class LevelRun
     private World World => _host.World;
 
     /// <summary>Plays level <paramref name="level"/> from the packaged assets under <paramref name="assetsFolder"/>, with a fresh data folder.</summary>
-    public static LevelRunResult Play(int level, string assetsFolder)
+    public static LevelRunResult Play(int level, string assetsFolder) => Play(level, assetsFolder, null);
+
+    /// <summary>
+    /// As <see cref="Play(int, string)"/>; <paramref name="inspect"/> is given the water of every piece 5 s after
+    /// each drag (with the drag's index) and at the end of the run (with -1).
+    /// </summary>
+    public static LevelRunResult Play(int level, string assetsFolder, Action<int, IReadOnlyList<PieceWater>>? inspect)
     {
         string data = Directory.CreateTempSubdirectory("watercourse-verify-").FullName;
         try
         {
-            return new LevelRun(level, assetsFolder, data).Run();
+            var run = new LevelRun(level, assetsFolder, data) { _inspect = inspect };
+            var result = run.Run();
+            if (inspect is not null && run._board is not null) inspect(-1, run.Water(run._board));
+            return result;
         }
         catch (Exception e)
         {
@@ -70,7 +88,7 @@ public sealed class LevelRun
         GameScene.Register(World);
         GameStart.Open(World, _level);
         _host.Step();
-        var board = new SceneBoard(World, cells);
+        var board = _board = new SceneBoard(World, cells);
         if (board.PieceCount != start.Save.pieza.Count)
             return LevelRunResult.Fail(_level, $"the game put {board.PieceCount} of the level's {start.Save.pieza.Count} pieces on the board");
 
@@ -79,10 +97,15 @@ public sealed class LevelRun
 
         var mover = World.FindComponent<BlockMovment>() ?? throw new InvalidOperationException("the game scene has no block mover");
         var pointer = new BoardPointer(World, mover);
-        foreach (var move in plan)
+        for (int i = 0; i < plan.Count; i++)
         {
-            string? problem = Drag(board, pointer, mover, move);
+            string? problem = Drag(board, pointer, mover, plan[i]);
             if (problem is not null) return LevelRunResult.Fail(_level, problem);
+            _host.StepSeconds(PauseSeconds);
+            if (_inspect is null) continue;
+            _host.StepSeconds(5);
+            Probe?.Invoke(World);
+            _inspect(i, Water(board));
         }
 
         double waited = 0;
@@ -127,7 +150,7 @@ public sealed class LevelRun
             _host.Step();
             return $"drag {where}: the press did not pick the block";
         }
-        var over = pointer.DropPoint(target);
+        var over = pointer.DropPoint(target, new Vector2(mover.orix, mover.oriz));
         if (over is null)
         {
             _input.Release();
@@ -135,7 +158,16 @@ public sealed class LevelRun
             return $"drag {where}: the target is out of sight";
         }
         _input.MoveTo(over.Value);
-        _host.Step(8);
+        // Held until the block hovers still, as a player would: let go while it still glides and it settles
+        // on a slant, sweeping its inlets through the neighbours on the way down.
+        var last = block.Transform.Position;
+        for (int f = 0; f < HoverFrames; f++)
+        {
+            _host.Step();
+            var now = block.Transform.Position;
+            if (f > 10 && Vector3.Distance(now, last) < 0.002f) break;
+            last = now;
+        }
         _input.Release();
         _host.Step();
         if (!_host.StepUntil(() => !BlockMovment.MoviendoBloque, SettleFrames)) return $"drag {where}: the block never settled";
@@ -160,6 +192,26 @@ public sealed class LevelRun
             : $"{dry.Count} of {buckets} buckets dry: {string.Join(", ", dry)}";
         Completed(out string how);
         return $"not complete {CompleteSeconds:0} s after the last drag ({(how == "" ? "no panel, no progress" : how)}); {water}";
+    }
+
+    private List<PieceWater> Water(SceneBoard board)
+    {
+        var list = new List<PieceWater>();
+        foreach (var (piece, cell, level) in board.Pieces())
+        {
+            string colour = "";
+            foreach (var o in Descendants(piece))
+            {
+                var (origin, tag) = o.GetComponent<AguasControl>() is { } a ? (a.hayOrigen, a.hayColor)
+                    : o.GetComponent<AguasControl3>() is { } c ? (c.hayOrigen, c.hayColor)
+                    : o.GetComponent<AguasControlB>() is { } b ? (b.hayOrigen, b.hayColor) : (-1, "");
+                if (origin < 0) continue;
+                if (origin is > 0 and < 9) colour = tag;
+                break;
+            }
+            list.Add(new PieceWater(piece.Name, cell, level, WaterColors.FromTag(colour)));
+        }
+        return list;
     }
 
     private static bool Filled(SceneObject piece)

@@ -45,6 +45,8 @@ internal sealed class SceneBoard
         return _world.Find($"Suelo {ix},{iz}");
     }
 
+    public (float X, float Z) Centre(int cell) => (BoardGeometry.Coordinate(_cells, cell / _cells), BoardGeometry.Coordinate(_cells, cell % _cells));
+
     public string Describe(int cell, int level)
     {
         if (cell < 0) return "off the board";
