@@ -8,7 +8,8 @@ namespace Watercourse.Bench.Engine;
 /// <summary>
 /// Goals on the full board (after warm-up): one frame with updates and one physics step with trigger
 /// detection under 0.5 ms; 10,000 sphere tests under 1 ms; 10,000 ray casts under 2 ms; no allocation in a
-/// steady frame.
+/// steady frame. The queries are spread at random over the whole board, so that each one meets memory the
+/// one before did not; ray casts from a screen point add the main camera's own look-up and projection.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardBenchmarks
@@ -34,6 +35,14 @@ public class BoardBenchmarks
             throw new InvalidOperationException($"the board has {w.Objects.Count} objects and {w.Physics.ColliderCount} colliders");
         _mask = w.Physics.GetMask("Objeto", "bloque", "Default");
 
+        // The frame measured is a steady one: one physics step each, and the dragged block's spheres keep
+        // leaving and entering its neighbours' inlets.
+        int entries = Entries(w);
+        double fixedTime = w.Time.FixedTime;
+        for (int i = 0; i < 20; i++) _board.Host.Step();
+        if (Entries(w) == entries || Math.Abs(w.Time.FixedTime - fixedTime - 20 * w.Time.FixedStep) > 1e-4)
+            throw new InvalidOperationException("the frame benchmark should run one physics step a frame and raise trigger events");
+
         var rng = new Random(3);
         var camera = w.MainCamera!;
         for (int i = 0; i < Queries; i++)
@@ -51,6 +60,13 @@ public class BoardBenchmarks
         for (int i = 0; i < Queries; i++) if (w.Physics.CheckSphere(_points[i], _radii[i], _mask)) found++;
         Console.WriteLine($"// board: {w.Objects.Count} objects, {w.Components.Count} components, {w.Physics.ColliderCount} colliders; " +
                           $"{hits} of {Queries} rays hit, {found} of {Queries} sphere tests find something");
+    }
+
+    private static int Entries(Watercourse.Engine.World w)
+    {
+        int n = 0;
+        foreach (var watch in w.FindComponents<InletWatch>()) n += watch.Entries;
+        return n;
     }
 
     [Benchmark(Description = "frame with one physics step")]

@@ -15,6 +15,8 @@ internal static class SceneCatalog
         DemoScene.Register(world);
         DemoBoardScene.Register(world);
         PieceGalleryScene.Register(world);
+        LabScene.Register(world);
+        GameScreenPreview.Register(world);
     }
 
     public static string DefaultScene(World world) => world.Scenes.IndexOf(Home) >= 0 ? Home : DemoScene.Name;

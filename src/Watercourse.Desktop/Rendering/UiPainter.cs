@@ -45,7 +45,7 @@ internal sealed class UiPainter : IDisposable
             {
                 var gpu = _textures.Get(texture);
                 // Engine textures keep row 0 at the bottom: a source of negative height shows them upright.
-                Raylib.DrawTexturePro(gpu, new Rectangle(0, gpu.Height, gpu.Width, -gpu.Height), dest, Vector2.Zero, 0f, color);
+                Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, -gpu.Height), dest, Vector2.Zero, 0f, color);
             }
             else if (item.SpriteName is { } sprite && _sprites.Get(world, sprite) is { } picture)
             {

@@ -23,7 +23,8 @@ public sealed class BoxCollider : Collider
     }
 
     // NOTE: axes come from the world rotation and lengths from the lossy scale; under a non-uniformly scaled
-    // and rotated parent (a skewed frame) the box is the nearest unskewed one, as common engines do.
+    // and rotated parent (a skewed frame, whose image of a box is no longer a box) it is the nearest
+    // unskewed box, which is exact for every frame without skew.
     internal override ColliderShape WorldShape(Transform transform)
     {
         var centre = transform.TransformPoint(_center);

@@ -38,9 +38,10 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All)
     {
         int n = FindSphere(center, radius, layerMask);
-        int written = Math.Min(n, results.Length);
-        for (int i = 0; i < written; i++) results[i] = _proxies[_found[i]].Collider!;
-        return written;
+        // Through a span: the array's element type is checked once here, not on every store.
+        var into = results.AsSpan(0, Math.Min(n, results.Length));
+        for (int i = 0; i < into.Length; i++) into[i] = _proxies[_found[i]].Collider!;
+        return into.Length;
     }
 
     /// <summary>As <see cref="OverlapSphere(Vector3, float, Collider[], int)"/>, into a list that is cleared first.</summary>
@@ -64,14 +65,23 @@ public sealed partial class PhysicsWorld
         if (!grid.HasCells || !grid.Region.Overlaps(query)) return found;
         grid.CellRange(query, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
         bool single = x0 == x1 && y0 == y1 && z0 == z1;
+        int stamp = single ? 0 : NextStamp();
+        var stamps = _stamps;
+        float r2 = radius * radius;
         for (int z = z0; z <= z1; z++)
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                     foreach (ref readonly var e in grid.CellItems(x, y, z))
                     {
-                        if (!e.InMask(layerMask) || e.Bounds.DistanceSquared(center) > radius * radius) continue;
-                        // Listed in another cell too (asked before the exact test, which loads the shape).
-                        if (!single && !grid.Reports(e.Bounds, query, x, y, z)) continue;
+                        if (!e.InMask(layerMask) || e.Bounds.DistanceSquared(center) > r2) continue;
+                        // A collider listed in several of these cells is tested once (marked before the exact
+                        // test, which loads the shape; few entries get this far, so marking beats asking the
+                        // grid which cell reports it).
+                        if (!single)
+                        {
+                            if (stamps[e.Id] == stamp) continue;
+                            stamps[e.Id] = stamp;
+                        }
                         if (ShapeTests.OverlapsSphere(_shapes[e.Id], center, radius)) AddFound(ref found, e.Id);
                     }
         return found;

@@ -72,5 +72,8 @@ public static class GameScene
         var helper = world.CreateObject("PlayHelper").AddComponent<PlayHelper>();
         helper.slm = manager;
         helper.uims = ui;
+
+        GameSceneRotation.Build(world, pivot, floor);
+        GameScreen.Build(world, manager, helper, ui);
     }
 }

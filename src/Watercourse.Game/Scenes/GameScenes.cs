@@ -5,6 +5,8 @@ public static class GameScenes
 {
     public static void RegisterAll(World world)
     {
+        HomeScene.Register(world);
+        SelLevelScene.Register(world);
         GameScene.Register(world);
     }
 }

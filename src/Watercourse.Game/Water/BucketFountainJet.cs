@@ -17,7 +17,7 @@ public sealed class BucketFountainJet : Component
     /// <summary>The foam where the jet leaves the water.</summary>
     public SceneObject? espuma;
 
-    public float radius = 1.1f;
+    public float radius = 1.5f;
     public float riseSeconds = 0.7f;
 
     /// <summary>How far the jet rises and falls once up, as a fraction of its height, and how long one swing takes.</summary>

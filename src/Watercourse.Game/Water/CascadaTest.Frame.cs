@@ -108,6 +108,8 @@ public sealed partial class CascadaTest
             cascada.Transform.LocalScale = new Vector3(varScalex, varScaley, varScalez);
         }
         plano?.SetActive(false);
+        // The curved plane leads the water over the edge into the fall, so it takes the fall's colour.
+        Paint(planoCurvo, color);
         planoCurvo?.SetActive(true);
         CallAfter(nameof(doActivarEsferaSalida), p.Delay);
         instanciar = false;
@@ -152,8 +154,13 @@ public sealed partial class CascadaTest
     private void ShowEndPlane()
     {
         if (planoFin is null) return;
-        if (EndMaterial(color) is { } m && planoFin.GetComponent<MeshRenderer>() is { } r) r.Material = m;
+        Paint(planoFin, color);
         planoFin.SetActive(true);
+    }
+
+    private void Paint(SceneObject? target, int c)
+    {
+        if (EndMaterial(c) is { } m && target?.GetComponent<MeshRenderer>() is { } r) r.Material = m;
     }
 
     private Material? EndMaterial(int c) => c switch

@@ -63,7 +63,9 @@ public sealed partial class FuenteCubetaB
             doExit();
             return;
         }
-        if (origen == 5) return;
+        // Only a carrier takes the refusal away: a block carried through the volume has no colour of its own
+        // and would otherwise read as the last colour seen.
+        if (origen == 5 || carrier.Layer != _objetoLayer) return;
         planoNoEntra?.SetActive(false);
         if (_refused == carrier) _refused = null;
     }

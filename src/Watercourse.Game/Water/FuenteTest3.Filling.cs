@@ -31,6 +31,8 @@ public sealed partial class FuenteTest3
         if (activarFuente)
         {
             ChooseTemplates(parsed);
+            // The cascades show the arm and cascade-side planes by themselves: they must carry this water's colour.
+            doTratarColores();
             doInstanciarAgua();
             if (tipoPieza > 1) doInstanciarFuente();
         }
@@ -105,7 +107,8 @@ public sealed partial class FuenteTest3
         _ => null,
     };
 
-    /// <summary>The jet in the corner away from the channels, the big jet, and the piece's count as reached.</summary>
+    /// <summary>The jet in the corner away from the channels, the big jet, and the piece's count as reached
+    /// (the counter and the jet's <see cref="Register"/>).</summary>
     public void doInstanciarFuente()
     {
         if (tipoPieza is 3 or 4 or 5)
@@ -121,6 +124,9 @@ public sealed partial class FuenteTest3
             var at = tipoPieza == 4 ? new Vector3(10f, -2f, -10f) : new Vector3(0f, -2f, 0f);
             InletParts.Place(ref Agua8, templateFuenteBig, Object, at, Vector3.Zero);
         }
+        // The jet stands for the reached piece in the level's completion test for as long as it stands.
+        var mark = Agua7 ?? Agua8;
+        if (mark is not null && mark.GetComponent<Register>() is null) mark.AddComponent<Register>();
         if (Counting && !_counted)
         {
             PlayMonitor.numFuentes++;

@@ -25,19 +25,20 @@ internal readonly struct InletPlanes
 
     public SceneObject? Cas(int side) => side switch { 1 => _cas1, 2 => _cas2, 3 => _cas3, 4 => _cas4, _ => null };
 
-    /// <summary>Paints the arm planes with <paramref name="arm"/> and, except for inlets 5 and 6, the centre
-    /// plane that <paramref name="dirPlanoCentro"/> uses with <paramref name="centre"/>.</summary>
+    /// <summary>Paints the arm planes with <paramref name="arm"/> and the centre plane that
+    /// <paramref name="dirPlanoCentro"/> uses with <paramref name="centre"/>; water from the top paints the
+    /// straight centre plane, from the sixth inlet none. (The cascades paint their own cascade-side planes.)</summary>
     public void Paint(Material? arm, Material? centre, int origen, int dirPlanoCentro)
     {
         if (arm is not null)
             for (int side = 1; side <= 4; side++) SetMaterial(Arm(side), arm);
-        if (origen is 5 or 6 || centre is null) return;
-        SetMaterial(dirPlanoCentro % 2 == 1 ? _centre : _centreCurve, centre);
+        if (origen == 6 || centre is null) return;
+        SetMaterial(origen == 5 || dirPlanoCentro % 2 == 1 ? _centre : _centreCurve, centre);
     }
 
     /// <summary>Shows the arm plane of every side in <paramref name="sides"/> (bit K for side K) with its scroll
-    /// direction from <paramref name="dirPlano"/>, unless a cascade-side plane shows there, and, except for
-    /// inlets 5 and 6, the centre plane of <paramref name="dirPlanoCentro"/>.</summary>
+    /// direction from its code, unless a cascade-side plane shows there, and the centre plane of
+    /// <paramref name="dirPlanoCentro"/> (still, for water from the top; none for the sixth inlet).</summary>
     public void Show(int sides, int origen, int dir1, int dir2, int dir3, int dir4, int dirPlanoCentro)
     {
         for (int side = 1; side <= 4; side++)
@@ -55,8 +56,18 @@ internal readonly struct InletPlanes
             }
             if (!(Cas(side) is { IsDestroyed: false, ActiveInHierarchy: true })) plane.SetActive(true);
         }
-        if (origen is 5 or 6) return;
-        ShowCentre(origen, dirPlanoCentro);
+        if (origen == 6) return;
+        if (origen == 5) ShowPool();
+        else ShowCentre(origen, dirPlanoCentro);
+    }
+
+    /// <summary>Water that falls into the middle stands there: the straight centre plane, still.</summary>
+    private void ShowPool()
+    {
+        if (!InletParts.Alive(_centre)) return;
+        if (_centre!.GetComponent<scrollTest1>() is { } scroller) scroller.scrollSpeed_X = scroller.scrollSpeed_Y = 0f;
+        _centre.Transform.Rotation = Quaternion.Identity;
+        _centre.SetActive(true);
     }
 
     public void Hide()

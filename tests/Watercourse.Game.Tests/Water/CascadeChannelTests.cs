@@ -45,14 +45,33 @@ public sealed class CascadeChannelTests
             ("BloqueFijo", 0, 0, 0), ("Hierba3Verde", 0, 1, 0),
             ("BloqueFijo", 20, 0, 0), ("CubFuenteGB2", 20, 1, 0),
             ("CubFuenteB2", 40, 0, 0));
+        var fall = Cascade(b.Piece("CubFuenteGB2", 20, 0), 3);
         var lower = b.Piece("CubFuenteB2", 40, 0);
         b.Frames(2);
         Assert.Equal(1, PlayMonitor.numFuentes);
 
         Assert.True(b.Until(() => BucketState(lower).hayOrigen == 5, 180), "the fall never filled the lower bucket");
-        Assert.Equal(1, Cascade(b.Piece("CubFuenteGB2", 20, 0), 3).altura);
+        Assert.Equal(1, fall.altura);
+        Assert.False(fall.esferaFiltrante!.ActiveSelf);
         Assert.Equal(2, PlayMonitor.numFuentes);
         Assert.Equal(2, b.Registers);
+    }
+
+    [Fact]
+    public void A_fall_onto_a_channel_without_a_top_inlet_shows_the_filtering_sphere_and_fills_nothing()
+    {
+        using var b = new BucketCascadeBoard(
+            ("BloqueFijo", 0, 0, 0), ("Hierba3Verde", 0, 1, 0),
+            ("BloqueFijo", 20, 0, 0), ("CubFuenteGB2", 20, 1, 0),
+            ("Rect13", 40, 0, 0));
+        var fall = Cascade(b.Piece("CubFuenteGB2", 20, 0), 3);
+        b.Seconds(2.5f);
+
+        Assert.Equal(1, fall.altura);
+        Assert.True(fall.esferaSalida!.ActiveInHierarchy);
+        Assert.True(fall.esferaFiltrante!.ActiveInHierarchy);
+        AssertNear(new Vector3(38f, WaterAt(1) - 4.1f, 0), fall.esferaFiltrante.Transform.Position);
+        Assert.Equal(0, b.Piece("Rect13", 40, 0).GetComponentInChildren<Watercourse.Game.Water.AguasControl>(includeInactive: true)!.hayOrigen);
     }
 
     [Fact]

@@ -56,6 +56,31 @@ public sealed class CascadeSourceTests
     }
 
     [Fact]
+    public void A_fall_fills_the_basin_below_through_its_top_and_lifting_that_basin_rebuilds_it_two_levels_down_into_the_next()
+    {
+        using var b = new BucketCascadeBoard(
+            ("BloqueFijo", 0, 0, 0), ("BloqueFijo", 0, 1, 0), ("Hierba3Ro", 0, 2, 0),
+            ("BloqueP13", 20, 0, 0), ("BloqueP13", 20, 1, 0));
+        var fall = SourceCascade(b.Piece("Hierba3Ro", 0, 0), 3);
+        var basins = b.World.FindAllWithTag("Pieza").Where(p => p.Name.StartsWith("BloqueP13")).OrderBy(p => p.Transform.Position.Y).ToArray();
+        var (lower, upper) = (State(basins[0]), State(basins[1]));
+        Assert.True(b.Until(() => upper.hayOrigen == 5, 120), "the fall never filled the upper basin");
+        Assert.Equal("color4", upper.hayColor);
+        Assert.Equal(1, fall.altura);
+        Assert.Equal(0, lower.hayOrigen);
+
+        b.Lift(basins[1], new Vector3(-20, 0, 40));
+        Assert.Equal(0, upper.hayOrigen);
+        Assert.Equal(2, fall.altura);
+        Assert.StartsWith("CascadaFuenteRo_2", fall.cascada!.Name);
+        Assert.True(b.Until(() => lower.hayOrigen == 5, 120), "the longer fall never reached the lower basin");
+        AssertNear(new Vector3(20, WaterAt(2) - 16f, 0), fall.esferaSalida!.Transform.Position);
+        Assert.Equal("color4", lower.hayColor);
+    }
+
+    private static AguasControl State(Engine.Scene.SceneObject piece) => piece.GetComponentInChildren<AguasControl>(includeInactive: true)!;
+
+    [Fact]
     public void A_fall_onto_a_piece_without_a_top_inlet_shows_the_filtering_sphere_beside_the_landing()
     {
         using var b = new BucketCascadeBoard(("BloqueFijo", 0, 0, 0), ("Hierba3Azul", 0, 1, 0), ("Rect13", 20, 0, 0));

@@ -4,6 +4,7 @@ using Watercourse.Engine.Input;
 using Watercourse.Engine.Physics;
 using Watercourse.Engine.Scene;
 using Watercourse.Game.Board;
+using Watercourse.Game.Level;
 using Watercourse.Game.Scenes.Pieces;
 using Watercourse.Game.Tests.Level;
 using Watercourse.Game.Water;
@@ -27,6 +28,8 @@ internal sealed class InletBoard : IDisposable
         var save = LevelFixture.Board([.. pieces.Select(p => (p.Pieza, "N", p.X, Root + Step * p.Level, p.Z))]);
         _fixture.Package("gm401", save);
         _fixture.Start(401);
+        // The board stays in play after its buckets fill: a completed level would pause the game and refuse drags.
+        PlayHelper.me!.max_tree = int.MaxValue;
     }
 
     public World World => _fixture.World;
@@ -38,9 +41,9 @@ internal sealed class InletBoard : IDisposable
 
     public void Seconds(double s) => _fixture.Host.StepSeconds(s);
 
-    /// <summary>The piece whose root stands on cell (x, z).</summary>
-    public SceneObject At(float x, float z) =>
-        _fixture.Pieces().Single(p => MathF.Abs(p.Transform.Position.X - x) < 0.1f && MathF.Abs(p.Transform.Position.Z - z) < 0.1f);
+    /// <summary>The piece whose root stands on cell (x, z) at height level <paramref name="level"/>.</summary>
+    public SceneObject At(float x, float z, int level = 0) =>
+        _fixture.Pieces().Single(p => Vector3.Distance(p.Transform.Position, new Vector3(x, Root + Step * level, z)) < 0.1f);
 
     public static SceneObject WaterControl(SceneObject piece) =>
         piece.Children.Single(c => c.FindChild("aguas") is not null);

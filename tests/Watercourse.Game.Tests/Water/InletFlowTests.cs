@@ -54,6 +54,7 @@ public sealed class InletFlowTests
         Assert.Equal(0, Channel(middle).hayOrigen);
         Assert.Equal(0, Fountain(fountain).hayOrigen);
         Assert.Equal(0, PlayMonitor.numFuentes);
+        Assert.Empty(board.World.FindComponents<Register>());
         Assert.Null(Inlet<FuenteTest3>(fountain, 1).Agua7);
         Assert.False(Exit(fountain, 3).ActiveSelf);
         Assert.Equal(1, Channel(board.At(0, 0)).hayOrigen); // upstream keeps its water
@@ -64,6 +65,7 @@ public sealed class InletFlowTests
         Assert.Equal(1, Channel(middle).hayOrigen);
         Assert.Equal(1, Fountain(fountain).hayOrigen);
         Assert.Equal(1, PlayMonitor.numFuentes);
+        Assert.Single(board.World.FindComponents<Register>());
     }
 
     [Fact]
@@ -76,12 +78,35 @@ public sealed class InletFlowTests
 
         var junction = board.At(0, 0);
         Assert.Equal((1, "color1"), (Channel(junction).hayOrigen, Channel(junction).hayColor));
-        Assert.StartsWith("UnionAzul", Inlet<FuenteTest1>(junction, 3).Agua2!.Name);
+        Assert.StartsWith("UnionEntradaAzul", Inlet<FuenteTest1>(junction, 3).Agua2!.Name);
         Assert.Equal("color1", Channel(board.At(0, 20)).hayColor);
 
         // The red channel met blue coming the other way: its marker shows red, the water it holds.
         var red = board.At(20, 0);
         Assert.Equal((3, "color4"), (Channel(red).hayOrigen, Channel(red).hayColor));
-        Assert.StartsWith("UnionRo", Inlet<FuenteTest1>(red, 1).Agua2!.Name);
+        Assert.StartsWith("UnionEntradaRo", Inlet<FuenteTest1>(red, 1).Agua2!.Name);
+    }
+
+    [Fact]
+    public void Two_colours_meet_in_a_channel_that_was_moved_up_onto_a_pedestal()
+    {
+        // The channel starts on the floor; its inlets must judge "lifted" from where they took their water,
+        // not from where the channel first stood, or the second colour would be dropped every frame.
+        using var board = new InletBoard(
+            ("BloqueFijo", -20, 0, 0), ("Hierba3Azul", -20, 0, 1),
+            ("BloqueFijo", 0, 0, 0),
+            ("BloqueFijo", 20, 0, 0), ("Hierba1Ro", 20, 0, 1),
+            ("Rect13", 0, 40, 0));
+        var channel = board.At(0, 40);
+        board.Lift(channel);
+        board.DropBack(channel, new System.Numerics.Vector3(0, Root + Root, 0));
+        board.Seconds(3);
+
+        var state = Channel(channel);
+        Assert.True(InletParts.Fed(state.hayOrigen));
+        int other = state.hayOrigen == 1 ? 3 : 1;
+        var meeting = Inlet<FuenteTest1>(channel, other);
+        Assert.True(meeting.triggered);
+        Assert.StartsWith(state.hayColor == "color1" ? "UnionEntradaAzul" : "UnionEntradaRo", meeting.Agua2!.Name);
     }
 }

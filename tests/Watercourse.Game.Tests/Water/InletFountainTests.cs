@@ -1,3 +1,4 @@
+using Watercourse.Engine.Rendering;
 using Watercourse.Game.Level;
 using Watercourse.Game.Water;
 using static Watercourse.Game.Tests.Water.InletBoard;
@@ -21,6 +22,11 @@ public sealed class InletFountainTests
         Assert.Equal(fills ? 1 : 0, PlayMonitor.numFuentes);
         Assert.Equal(fills, Exit(fountain, 3).ActiveSelf);
         Assert.Equal(fills, Inlet<FuenteTest3>(fountain, 1).Agua1 is not null || Inlet<FuenteTest3>(fountain, 1).Agua4 is not null);
+        if (!fills) return;
+        // The cascades show the arm planes by themselves; they carry the water's colour.
+        string look = "Agua" + source["Hierba3".Length..] + "_1";
+        foreach (var arm in new[] { "plano2", "plano3", "plano4" })
+            Assert.Equal(look, Part(fountain, arm).GetComponent<MeshRenderer>()!.Material!.Name);
     }
 
     [Theory]
@@ -38,6 +44,7 @@ public sealed class InletFountainTests
         if (jet) Assert.StartsWith("ChorroAzul", inlet.Agua7!.Name);
         if (bigJet) Assert.StartsWith("ChorroBigAzul", inlet.Agua8!.Name);
         Assert.Equal(1, PlayMonitor.numFuentes);
+        Assert.Same((inlet.Agua7 ?? inlet.Agua8)!.GetComponent<Register>(), Assert.Single(board.World.FindComponents<Register>()));
     }
 
     [Fact]

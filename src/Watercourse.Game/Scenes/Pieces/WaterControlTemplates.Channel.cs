@@ -42,8 +42,9 @@ public sealed partial class WaterControlTemplates
         (f.materialColor1_C, f.materialColor2_C, f.materialColor3_C, f.materialColor4_C) = (m.WaterCentre[0], m.WaterCentre[1], m.WaterCentre[2], m.WaterCentre[3]);
         var v = parts.Visuals;
         (f.templateAgua1, f.templateAgua2, f.templateAgua3, f.templateAgua4) = (v.Inflow[0], v.Inflow[1], v.Inflow[2], v.Inflow[3]);
-        (f.templateUnion1, f.templateUnion2, f.templateUnion3, f.templateUnion4) = (v.Union[0], v.Union[1], v.Union[2], v.Union[3]);
-        f.templateUnionEsfera = v.UnionEsfera;
+        var meet = v.InletMarkers;
+        (f.templateUnion1, f.templateUnion2, f.templateUnion3, f.templateUnion4) = (meet.Side[0], meet.Side[1], meet.Side[2], meet.Side[3]);
+        f.templateUnionEsfera = meet.Top;
         f.templateFin = v.EndPlane;
     }
 
@@ -88,8 +89,9 @@ public sealed partial class WaterControlTemplates
         (f.templateAguaDAzul, f.templateAguaDVerde, f.templateAguaDZ, f.templateAguaDRo) = (v.BranchD[0], v.BranchD[1], v.BranchD[2], v.BranchD[3]);
         (f.templateBigAzul, f.templateBigVerde, f.templateBigZ, f.templateBigRo) = (v.BigJet[0], v.BigJet[1], v.BigJet[2], v.BigJet[3]);
         (f.templateChorroAzul, f.templateChorroVerde, f.templateChorroZ, f.templateChorroRo) = (v.Jet[0], v.Jet[1], v.Jet[2], v.Jet[3]);
-        (f.templateUnion1, f.templateUnion2, f.templateUnion3, f.templateUnion4) = (v.Union[0], v.Union[1], v.Union[2], v.Union[3]);
-        f.templateUnionEsfera = v.UnionEsfera;
+        var meet = v.InletMarkers;
+        (f.templateUnion1, f.templateUnion2, f.templateUnion3, f.templateUnion4) = (meet.Side[0], meet.Side[1], meet.Side[2], meet.Side[3]);
+        f.templateUnionEsfera = meet.Top;
         f.templateFin = v.EndPlane;
     }
 }

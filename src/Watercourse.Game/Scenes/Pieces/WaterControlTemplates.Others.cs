@@ -50,12 +50,14 @@ public sealed partial class WaterControlTemplates
     }
 
     /// <summary>The plane across a side's channel mouth that shows, in the refused water's colour, that the
-    /// side does not take that water; a child of the side's inlet.</summary>
+    /// side does not take that water; a child of the side's inlet. It is a thin slab rather than a flat sheet,
+    /// so that it reads from above as a bar across the mouth as well as from the side as a wall.</summary>
     private static SceneObject RefusalPlane(SceneObject inlet, int side, WaterControlParts parts)
     {
-        var at = BlockShape.SideDirection(side) * 10f + WaterPlan.Centre - WaterPlan.InletObject;
-        var plane = PieceBody.AddPart(inlet, "planoNoEntra", WaterMeshes.Upright(parts.Meshes), parts.Materials.Refusal,
-            at, new Vector3(6f, 3f, 1f), active: false);
+        // It stands from the water up over the block's top, where it can be seen beside a neighbour.
+        var at = BlockShape.SideDirection(side) * 10f + WaterPlan.Centre - WaterPlan.InletObject + new Vector3(0f, 1.5f, 0f);
+        var plane = PieceBody.AddPart(inlet, "planoNoEntra", parts.Meshes.Cube(), parts.Materials.Refusal,
+            at, new Vector3(6f, 6f, 0.8f), active: false);
         plane.Transform.LocalRotation = EulerMath.FromEuler(0f, Board.Look.PieceDressing.SidePose(side).Yaw, 0f);
         return plane;
     }

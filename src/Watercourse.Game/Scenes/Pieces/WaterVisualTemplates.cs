@@ -29,16 +29,22 @@ public sealed class WaterVisualTemplates
             BigJet.Add(Drawn($"ChorroBig{s}", WaterMeshes.BigJet(meshes), jet));
             Union.Add(Drawn($"Union{s}", WaterMeshes.Union(meshes), arm));
             BucketFountain.Add(BucketFountainJet.CreateTemplate($"FuenteCubeta{s}", meshes.Cylinder(), meshes.Sphere(), jet, arm));
-            FallShort.Add(Sheet($"Cascada{s}_1", CascadaSheet.ChannelShort, "canal.corta", fall, lightsLanding: false));
-            FallLong.Add(Sheet($"Cascada{s}_2", CascadaSheet.ChannelLong, "canal.larga", fall, lightsLanding: false));
-            SourceFallShort.Add(Sheet($"CascadaFuente{s}_1", CascadaSheet.SourceShort, "fuente.corta", fall, lightsLanding: true));
-            SourceFallMid.Add(Sheet($"CascadaFuente{s}_2", CascadaSheet.SourceMid, "fuente.media", fall, lightsLanding: true));
-            SourceFallLong.Add(Sheet($"CascadaFuente{s}_3", CascadaSheet.SourceLong, "fuente.larga", fall, lightsLanding: true));
+            // The sheets run their texture down as they fall, so they draw with a material of their own.
+            var sheet = fall.Copy($"Lamina{s}");
+            FallShort.Add(Sheet($"Cascada{s}_1", CascadaSheet.ChannelShort, "canal.corta", sheet, lightsLanding: false));
+            FallLong.Add(Sheet($"Cascada{s}_2", CascadaSheet.ChannelLong, "canal.larga", sheet, lightsLanding: false));
+            SourceFallShort.Add(Sheet($"CascadaFuente{s}_1", CascadaSheet.SourceShort, "fuente.corta", sheet, lightsLanding: true));
+            SourceFallMid.Add(Sheet($"CascadaFuente{s}_2", CascadaSheet.SourceMid, "fuente.media", sheet, lightsLanding: true));
+            SourceFallLong.Add(Sheet($"CascadaFuente{s}_3", CascadaSheet.SourceLong, "fuente.larga", sheet, lightsLanding: true));
         }
         UnionEsfera = Drawn("UnionEsfera", WaterMeshes.Union(meshes), materials.WaterArm[0]);
+        InletMarkers = new InletMarkers(meshes, materials);
         EndPlane = Drawn("Fin", WaterMeshes.Union(meshes), materials.WaterArm[0]);
         SensorFall = Drawn("CaidaSensor", WaterMeshes.Fall(meshes, long_: false), materials.WaterFall[0]);
     }
+
+    /// <summary>The markers the inlets show where two colours meet.</summary>
+    public InletMarkers InletMarkers { get; }
 
     public List<Template> Inflow { get; } = new();
 
