@@ -3,12 +3,9 @@ using Watercourse.LevelGen.Generation;
 
 namespace Watercourse.LevelGen;
 
-/// <summary>Writes the packaged level files of the worlds and the "POOL" world's bucket counts.</summary>
+/// <summary>Writes the packaged level files of the worlds (the game counts each "POOL" level's bucket pieces from them).</summary>
 public static class LevelFiles
 {
-    /// <summary>Per level of "POOL", one line each: the number of bucket pieces that completes it.</summary>
-    public const string FlowerCountFile = "flower_count.txt";
-
     public static void Write(string dir, IReadOnlyList<WorldLevels> worlds)
     {
         Directory.CreateDirectory(dir);
@@ -19,8 +16,6 @@ public static class LevelFiles
                 LevelFileStore.WritePath(Path.Combine(dir, LevelFileNames.LevelAsset(level.Number) + ".bytes"), level.Start.ToSave(level.Number));
                 LevelFileStore.WritePath(Path.Combine(dir, LevelFileNames.SolutionAsset(level.Number) + ".bytes"), level.Solution.ToSave(level.Number));
             }
-            if (w.World == GameWorld.Pool)
-                File.WriteAllLines(Path.Combine(dir, FlowerCountFile), w.Levels.Select(l => BucketPieces(l).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
     }
 

@@ -28,7 +28,12 @@ public sealed partial class LevelGenerator
                     break;
             }
         }
-        return ChooseMovable();
+        if (!ChooseMovable()) return false;
+        // The tutorial points at the solution's "Rect" blocks: the fixed straights of its route are basins.
+        if (_p.Tutorial)
+            foreach (var n in _nodes.Where(n => n.Kind == NodeKind.Channel && !n.Movable && n.Name.StartsWith("Rect", StringComparison.Ordinal)))
+                n.Name = "BloqueP" + n.Name["Rect".Length..];
+        return true;
     }
 
     /// <summary>The channel that takes water in at <paramref name="entry"/> (5: from above) and lets it out at <paramref name="exits"/>.</summary>

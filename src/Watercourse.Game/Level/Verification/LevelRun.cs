@@ -21,6 +21,7 @@ public sealed class LevelRun
     public const double PauseSeconds = 1;
 
     private const int SettleFrames = 600;
+    private const double TurnSeconds = 1.5;
     private const int HoverFrames = 600;
 
     private readonly int _level;
@@ -137,11 +138,16 @@ public sealed class LevelRun
         string where = $"'{move.Name}' from {board.Describe(move.From, move.FromLevel)} to {board.Describe(move.To, move.ToLevel)}";
         var block = board.PieceAt(move.From, move.FromLevel);
         if (block is null || !block.Name.StartsWith(move.Name, StringComparison.Ordinal)) return $"drag {where}: no such block there";
-        var press = pointer.PressPoint(block);
-        if (press is null) return $"drag {where}: the block is out of sight";
         var target = board.DropCell(move.To, move.ToLevel);
         if (target is null) return $"drag {where}: no drop cell on top of the target column";
-
+        // A player turns the view until both the block and its place are in sight.
+        var press = pointer.PressPoint(block);
+        for (int turn = 0; turn < 4 && (press is null || pointer.DropPoint(target, Vector2.Zero) is null); turn++)
+        {
+            TurnView();
+            press = pointer.PressPoint(block);
+        }
+        if (press is null) return $"drag {where}: the block is out of sight from every side";
         _input.Press(press.Value);
         _host.Step();
         if (mover.getTarget is null)
@@ -155,7 +161,7 @@ public sealed class LevelRun
         {
             _input.Release();
             _host.Step();
-            return $"drag {where}: the target is out of sight";
+            return $"drag {where}: the target is out of sight from every side";
         }
         _input.MoveTo(over.Value);
         // Held until the block hovers still, as a player would: let go while it still glides and it settles
@@ -174,6 +180,15 @@ public sealed class LevelRun
         var landed = board.Locate(block);
         if (landed != (move.To, move.ToLevel)) return $"drag {where}: the block landed at {board.Describe(landed.Cell, landed.Level)}";
         return null;
+    }
+
+    /// <summary>A quarter turn of the view with the arrow key, waited out.</summary>
+    private void TurnView()
+    {
+        _input.KeyDown(Key.Right);
+        _host.Step();
+        _input.KeyUp(Key.Right);
+        _host.StepSeconds(TurnSeconds);
     }
 
     private string WhyIncomplete(SceneBoard board)
