@@ -14,7 +14,17 @@ public static class Cli
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (args.Length >= 2 && args[0] == "explain" && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
-            return Explain.Run(level, args.Length >= 4 && args[2] == "--assets" ? args[3] : "assets", output);
+        {
+            string assets = "assets";
+            for (int i = 2; i + 1 < args.Length; i += 2)
+            {
+                if (args[i] == "--assets") assets = args[i + 1];
+                else if (args[i] == "--wait" && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double wait))
+                    Watercourse.Game.Level.Verification.LevelRun.InspectSeconds = wait;
+                else return Usage(error);
+            }
+            return Explain.Run(level, assets, output);
+        }
         if (args.Length == 0 || args[0] != "generate") return Usage(error);
         string outDir = Path.Combine("assets", "levels");
         string report = Path.Combine("tools", "Watercourse.LevelGen", "report.md");
@@ -51,7 +61,7 @@ public static class Cli
 
     private static int Usage(TextWriter error)
     {
-        error.WriteLine("usage: generate [--out DIR] [--report FILE] [--seed N] | explain N [--assets DIR]");
+        error.WriteLine("usage: generate [--out DIR] [--report FILE] [--seed N] | explain N [--assets DIR] [--wait SECONDS]");
         return 1;
     }
 }

@@ -17,11 +17,14 @@ public sealed class LevelRun
 {
     public const double IdleSeconds = 10;
     public const double CompleteSeconds = 30;
-    /// <summary>Game time between one drag's landing and the next press: a quick player's pace.</summary>
-    public const double PauseSeconds = 1;
+    /// <summary>Game time between one drag's landing and the next press: the player watches the water find its new way.</summary>
+    public const double PauseSeconds = 3;
 
     private const int SettleFrames = 600;
     private const double TurnSeconds = 1.5;
+
+    /// <summary>The completion panel opens 2 s after the completion; a little more is allowed.</summary>
+    private const double PanelSeconds = 3;
     private const int HoverFrames = 600;
 
     private readonly int _level;
@@ -34,6 +37,9 @@ public sealed class LevelRun
 
     /// <summary>Given the running world wherever the water is inspected, for looking closer at a disagreement.</summary>
     internal static Action<World>? Probe;
+
+    /// <summary>Extra game time before each inspection after a drag (the water settles; verify itself does not wait).</summary>
+    public static double InspectSeconds = 5;
 
     private LevelRun(int level, string assets, string data)
     {
@@ -48,8 +54,8 @@ public sealed class LevelRun
     public static LevelRunResult Play(int level, string assetsFolder) => Play(level, assetsFolder, null);
 
     /// <summary>
-    /// As <see cref="Play(int, string)"/>; <paramref name="inspect"/> is given the water of every piece 5 s after
-    /// each drag (with the drag's index) and at the end of the run (with -1).
+    /// As <see cref="Play(int, string)"/>; <paramref name="inspect"/> is given the water of every piece after
+    /// each drag (with the drag's index; see <see cref="InspectSeconds"/>) and at the end of the run (with -1).
     /// </summary>
     public static LevelRunResult Play(int level, string assetsFolder, Action<int, IReadOnlyList<PieceWater>>? inspect)
     {
@@ -100,11 +106,15 @@ public sealed class LevelRun
         var pointer = new BoardPointer(World, mover);
         for (int i = 0; i < plan.Count; i++)
         {
-            string? problem = Drag(board, pointer, mover, plan[i]);
+            // Completing pauses the game, so a drag after it cannot land: the level was solved sooner than planned.
+            string? problem = PlayHelper.gamePaused ? null : Drag(board, pointer, mover, plan[i]);
+            if (PlayHelper.gamePaused) _host.StepUntil(() => Completed(out _), (int)(PanelSeconds * 60));
+            if (Completed(out _))
+                return LevelRunResult.Pass(_level, i + 1 == plan.Count ? $"{plan.Count} drags, complete as the last block lands" : $"{i + 1} of {plan.Count} drags, complete before the rest");
             if (problem is not null) return LevelRunResult.Fail(_level, problem);
             _host.StepSeconds(PauseSeconds);
             if (_inspect is null) continue;
-            _host.StepSeconds(5);
+            _host.StepSeconds(InspectSeconds);
             Probe?.Invoke(World);
             _inspect(i, Water(board));
         }
@@ -150,11 +160,11 @@ public sealed class LevelRun
         if (press is null) return $"drag {where}: the block is out of sight from every side";
         _input.Press(press.Value);
         _host.Step();
-        if (mover.getTarget is null)
+        if (!mover.isMouseDragging || mover.getTarget?.Parent != block)
         {
             _input.Release();
             _host.Step();
-            return $"drag {where}: the press did not pick the block";
+            return $"drag {where}: the press did not pick the block ({WhyNotPicked(block, mover)})";
         }
         var over = pointer.DropPoint(target, new Vector2(mover.orix, mover.oriz));
         if (over is null)
@@ -176,10 +186,27 @@ public sealed class LevelRun
         }
         _input.Release();
         _host.Step();
-        if (!_host.StepUntil(() => !BlockMovment.MoviendoBloque, SettleFrames)) return $"drag {where}: the block never settled";
+        if (!_host.StepUntil(() => !BlockMovment.MoviendoBloque, SettleFrames)) return $"drag {where}: the block never settled (at {block.Transform.Position}, dropping to {mover.puntoFinal}, dragging {mover.isMouseDragging}, settling {mover.fijarPieza})";
         var landed = board.Locate(block);
-        if (landed != (move.To, move.ToLevel)) return $"drag {where}: the block landed at {board.Describe(landed.Cell, landed.Level)}";
+        if (landed != (move.To, move.ToLevel))
+        {
+            string seen = World.Physics.RaycastFromScreen(new Vector3(over.Value + new Vector2(mover.varx, mover.vary), 0), out var hit, float.PositiveInfinity, Layers.All & ~(1 << Layers.NoRaycast))
+                ? $"{hit.Object.Name} at {hit.Point}" : "nothing";
+            return $"drag {where}: the block landed at {board.Describe(landed.Cell, landed.Level)} (aimed at {target.Name} {target.Transform.Position}, the drag ray now meets {seen}; guide {mover.planoGuia?.Transform.Position}, accepted {mover.planoG})";
+        }
         return null;
+    }
+
+    private string WhyNotPicked(SceneObject block, BlockMovment mover)
+    {
+        if (!PlayMonitor.piezasMovibles) return "pieces are locked";
+        if (PlayHelper.gamePaused) return "the game is paused";
+        var body = block.FindChild(Scenes.Pieces.PieceBody.BodyName);
+        if (body is null) return "the block has no body";
+        var above = body.Transform.Position + new Vector3(0f, mover.distancia, 0f);
+        var found = new Collider[8];
+        int n = World.Physics.OverlapSphere(above, mover.sphereRadius, found, mover.mascara);
+        return n > 0 ? "something stands on it: " + string.Join(", ", found.Take(n).Select(c => c.Object.Name)) : "the press ray missed it";
     }
 
     /// <summary>A quarter turn of the view with the arrow key, waited out.</summary>
