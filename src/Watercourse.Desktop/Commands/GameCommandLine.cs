@@ -20,6 +20,7 @@ public static class GameCommandLine
     {
         LevelCommands.Build,
         VerifyCommand.Build,
+        LevelsCommand.Build,
         FluidsCommand.Build,
     };
 
