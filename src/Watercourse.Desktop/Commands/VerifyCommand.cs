@@ -129,13 +129,17 @@ public static partial class VerifyCommand
         return [.. results.Values];
     }
 
-    /// <summary>How to start this executable again, whether it runs as its own apphost or under the dotnet host.</summary>
+    /// <summary>
+    /// How to start this executable again: its own launcher next to its assembly, or else the assembly
+    /// under the dotnet host (as when it runs inside a test host).
+    /// </summary>
     private static ProcessStartInfo SelfStart()
     {
-        string host = Environment.ProcessPath ?? throw new InvalidOperationException("verify: the executable's path is unknown");
-        var info = new ProcessStartInfo(host);
-        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            info.ArgumentList.Add(typeof(VerifyCommand).Assembly.Location);
+        string assembly = typeof(VerifyCommand).Assembly.Location;
+        string launcher = Path.Combine(Path.GetDirectoryName(assembly)!, Path.GetFileNameWithoutExtension(assembly) + (OperatingSystem.IsWindows() ? ".exe" : ""));
+        if (File.Exists(launcher)) return new ProcessStartInfo(launcher);
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        info.ArgumentList.Add(assembly);
         return info;
     }
 
