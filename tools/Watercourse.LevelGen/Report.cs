@@ -16,6 +16,12 @@ public static class Report
         s.AppendLine();
         s.AppendLine("Measures: *cells* board side; *col* colours; *bkt* bucket pieces (*ftn* of them bucket fountains); *hgt* levels the route stands on; *loose* movable blocks at the start; *off* blocks not where the solution has them; *moves* fewest drags from start to solution; *dead* tempting wrong drags (a drop that wets more pieces but is not the solution's) met along the shortest play; *choice* drags possible at the start; *dec* decoys; *stk* stacks to build; *fall* cascades; *score* = moves + 0.5 dead + 0.02 choice + 2 (col - 1) + 0.5 (bkt - 1) + (hgt - 1) + stk + 0.5 dec + 0.3 fall.");
         s.AppendLine();
+        s.AppendLine("## How the levels were judged");
+        s.AppendLine();
+        s.AppendLine("A level is taken as fun when the player has to read the board: which loose block fits which gap (curves, straights, junctions and basins look alike from afar), where the water falls to, which colour a bucket wants, and what to move first. The generator keeps only levels whose solution is complete whatever the timing and whose start is surely not, with routes of fixed pieces that show the way and loose blocks that must be placed; decoys, stacks to build, blocks that start on another block's place and buckets that pass their colour on to the next bucket make the later levels harder. Within a world the levels go by board size and then by score, and a level that would come out easier than the one before it is made again.");
+        s.AppendLine();
+        s.AppendLine("After looking at the sheet (`watercourse levels sheet OUT.png`): boards of two sizes were interleaved in CLASSIC and EXPERT, so the order now follows the board size first and the number of possible drags counts in the score; the tutorial's fixed straights became basins so that its only \"Rect\" blocks are the three to place; the first three CLASSIC levels ask for three drags each; sources are drawn in slate so that they are not mistaken for green water. In the game window the turn levels hide one place behind a tower three levels high on the camera's side, mostly out of sight until the view is turned.");
+        s.AppendLine();
         s.AppendLine("## Curves");
         s.AppendLine();
         s.AppendLine("Averages per ten levels of each world.");
