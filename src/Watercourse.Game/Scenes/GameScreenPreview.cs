@@ -5,18 +5,20 @@ namespace Watercourse.Game.Scenes;
 
 /// <summary>
 /// Development scenes that open the game scene with one of its panels up, to look at them without playing
-/// to them: "Game paused" and "Game completed" (the level is completed as if its last bucket had filled,
+/// to them: "Game paused", "Game hint" (the solution with its countdown) and "Game completed" (the level is completed as if its last bucket had filled,
 /// so its progress is stored; use a scratch data folder). They play the current level, or level 401.
 /// </summary>
 public static class GameScreenPreview
 {
     public const string PausedName = "Game paused";
+    public const string HintName = "Game hint";
     public const string CompletedName = "Game completed";
     public const int DefaultLevel = 401;
 
     public static void Register(World world)
     {
         world.Scenes.Register(PausedName, w => Compose(w, GameScreenPreviewPanel.Shown.Pause));
+        world.Scenes.Register(HintName, w => Compose(w, GameScreenPreviewPanel.Shown.Hint));
         world.Scenes.Register(CompletedName, w => Compose(w, GameScreenPreviewPanel.Shown.Completion));
     }
 

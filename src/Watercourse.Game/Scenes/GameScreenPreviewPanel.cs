@@ -5,7 +5,7 @@ namespace Watercourse.Game.Scenes;
 /// <summary>Opens a panel of the game screen on the first frame of a preview scene.</summary>
 public sealed class GameScreenPreviewPanel : Component
 {
-    public enum Shown { Pause, Completion }
+    public enum Shown { Pause, Hint, Completion }
 
     public Shown shown;
 
@@ -15,6 +15,10 @@ public sealed class GameScreenPreviewPanel : Component
         if (shown == Shown.Pause)
         {
             helper.Pause();
+        }
+        else if (shown == Shown.Hint)
+        {
+            helper.GetHint();
         }
         else
         {

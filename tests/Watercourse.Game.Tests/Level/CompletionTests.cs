@@ -60,6 +60,30 @@ public sealed class CompletionTests : IDisposable
     }
 
     [Fact]
+    public void The_monitor_looks_at_the_water_count_once_every_51_frames_and_a_new_scene_starts_it_afresh()
+    {
+        _game.Start(407, TwoBuckets);
+        var monitor = _game.World.FindComponent<PlayMonitor>()!;
+        Assert.Equal(2, PlayMonitor.requiredFuentes);
+        Assert.True(_game.Level.Host.StepUntil(() => monitor.contadorUpdate == 1, 60)); // a check has just run
+        PlayMonitor.numFuentes = 2;
+        _game.Step(50);
+        Assert.False(PlayMonitor.misionComplete);
+        _game.Step();
+        Assert.True(PlayMonitor.misionComplete && PlayMonitor.primeraVez);
+
+        Helper.Restart();
+        _game.Step(2); // the scene loads at the end of the first frame and starts in the second
+        Assert.Equal((0, 2, 407), (PlayMonitor.numFuentes, PlayMonitor.requiredFuentes, PlayMonitor.nivelActual));
+        Assert.False(PlayMonitor.misionComplete || PlayMonitor.primeraVez);
+
+        PlayMonitor.chequearFuentes = false; // while a solution is shown
+        PlayMonitor.numFuentes = 2;
+        _game.Step(120);
+        Assert.False(PlayMonitor.misionComplete);
+    }
+
+    [Fact]
     public void A_bucket_that_empties_takes_its_count_back()
     {
         _game.Start(407, TwoBuckets);
@@ -121,6 +145,18 @@ public sealed class CompletionTests : IDisposable
         _game.Step();
         _game.FillBucket();
         Assert.Equal((3, 1), (Helper.r_tree, Helper.state));
+    }
+
+    [Fact]
+    public void A_bucket_filled_during_the_tenth_levels_solution_pass_does_not_end_the_level()
+    {
+        var board = Layout(("CuFuenteCol1", "N", 0, 0));
+        _game.Start(410, board, solution: board);
+        Assert.True(_game.Level.Host.StepUntil(() => Manager.solution == 1, 70));
+        _game.FillBucket();
+
+        Assert.Equal(0, Helper.state);
+        Assert.False(PlayHelper.gamePaused);
     }
 
     [Fact]
