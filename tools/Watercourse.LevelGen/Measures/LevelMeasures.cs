@@ -11,7 +11,7 @@ public static class LevelMeasures
     {
         var planner = MovePlanner.For(start.ToLayout(), solution.ToLayout());
         var plan = planner.Run(maxExtra: 4, budget: 400_000);
-        if (plan is null) return null;
+        if (plan is null || SolvedSooner(start, plan)) return null;
 
         var routePieces = nodes.Where(n => n.Kind != NodeKind.Source).ToList();
         int cascades = 0;
@@ -43,6 +43,24 @@ public static class LevelMeasures
             for (int to = 0; to < board.CellCount; to++)
                 if (to != from && board.TakesDrop(to)) yield return (from, to);
         }
+    }
+
+    /// <summary>
+    /// Whether the water could complete the level before the last drag of the plan (or, timing aside, reach
+    /// every bucket): then the plan's length would overstate the level, which is not kept.
+    /// </summary>
+    private static bool SolvedSooner(Model.Board start, IReadOnlyList<BlockMove> plan)
+    {
+        var board = start.Clone();
+        for (int i = 0; i < plan.Count - 1; i++)
+        {
+            var m = plan[i];
+            var moved = board.Column(m.From)[^1];
+            board.Column(m.From).RemoveAt(board.Column(m.From).Count - 1);
+            board.Column(m.To).Add(moved);
+            if (!WaterModel.Evaluate(board).SurelyIncomplete) return true;
+        }
+        return false;
     }
 
     private static int DeadEnds(Model.Board start, Model.Board solution, IReadOnlyList<BlockMove> plan)
