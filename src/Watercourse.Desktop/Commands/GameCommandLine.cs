@@ -22,6 +22,8 @@ public static class GameCommandLine
     internal static readonly IReadOnlyList<Func<Command>> Subcommands = new List<Func<Command>>
     {
         LevelCommands.Build,
+        VerifyCommand.Build,
+        LevelsCommand.Build,
         FluidsCommand.Build,
         FuzzCommand.Build,
     };
