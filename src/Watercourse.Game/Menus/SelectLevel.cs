@@ -1,3 +1,4 @@
+using Watercourse.Game.Designer;
 using Watercourse.Game.Level;
 
 namespace Watercourse.Game.Menus;
@@ -56,7 +57,7 @@ public class SelectLevel : Component
             t.GetChild(i).Object.SetActive(i == LevelUi.CurrentWorld);
     }
 
-    /// <summary>Chooses level <paramref name="numlevel"/> of the current mode and starts the game scene.</summary>
+    /// <summary>Chooses level <paramref name="numlevel"/> of the current mode and starts the game scene (the designer after a designer button).</summary>
     public void Level(int numlevel)
     {
         LevelUi.CurrentLevel = numlevel;
@@ -75,7 +76,8 @@ public class SelectLevel : Component
         }
         // The locked buttons are what keeps the player from later levels: a level beyond reach starts too.
         PlayMonitor.nivelActual = level;
-        World.Scenes.Load(GameSceneName);
+        // After a designer button the level opens in the designer, to be built or changed there.
+        World.Scenes.Load(var_design != 0 ? DesignerSceneNames.For(mode) : GameSceneName);
     }
 
     /// <summary>The page (1 to 5) that holds level <paramref name="levelInMode"/>.</summary>
