@@ -137,7 +137,13 @@ public sealed partial class FuenteCubetaB
         sphere?.SetActive(true);
         cascade?.SetActive(true);
         landing?.Tag = tagName;
-        if (cascade?.GetComponent<CascadaTest>() is { } c) c.color = color;
+        if (cascade?.GetComponent<CascadaTest>() is not { } c) return;
+        c.color = color;
+        // No inlet of a bucket shows the arm plane of a side: its cascade does, when a fall beside it goes
+        // away. It carries the bucket's water, in the material the refusal planes take for that colour.
+        if (color is >= 1 and <= WaterColors.Count && Pick(color, materialColor1, materialColor2, materialColor3, materialColor4) is { } water
+            && c.plano?.GetComponent<MeshRenderer>() is { } arm)
+            arm.Material = water;
     }
 
     private static void Drain(bool open, SceneObject? sphere, SceneObject? landing, SceneObject? cascade)
@@ -145,6 +151,13 @@ public sealed partial class FuenteCubetaB
         if (!open) return;
         sphere?.SetActive(false);
         landing?.SetActive(false);
+        // The side's planes belong to the piece, not to the cascade object: going dark with it would leave
+        // them showing water in an empty bucket.
+        if (cascade?.GetComponent<CascadaTest>() is { } c)
+        {
+            InletParts.SetActive(c.plano, false);
+            InletParts.SetActive(c.planoCurvo, false);
+        }
         cascade?.SetActive(false);
     }
 
@@ -154,7 +167,7 @@ public sealed partial class FuenteCubetaB
         clone = null;
     }
 
-    private static Template? Pick(int c, Template? t1, Template? t2, Template? t3, Template? t4) => c switch
+    private static T? Pick<T>(int c, T? t1, T? t2, T? t3, T? t4) where T : class => c switch
     {
         1 => t1, 2 => t2, 3 => t3, _ => t4,
     };

@@ -42,7 +42,8 @@ public static class ChannelPieces
     /// <summary>
     /// How the centre plane shows water entering at <paramref name="side"/>: odd codes run straight across
     /// (1 toward +x, 3 toward −z, 5 toward −x, 7 toward +z), even codes turn a corner (2 between sides 1 and
-    /// 2, 4 between 2 and 3, 6 between 3 and 4, 8 between 4 and 1); 0 shows no centre plane.
+    /// 2, 4 between 2 and 3, 6 between 3 and 4, 8 between 4 and 1); 0 shows no centre plane. Water entering
+    /// a junction by its stem runs straight into the middle, where it parts to both arms of the bar.
     /// </summary>
     public static int CentreCode(int sides, int side, bool basin)
     {
@@ -57,7 +58,7 @@ public static class ChannelPieces
             int low = Math.Min(side, other), high = Math.Max(side, other);
             return (low, high) == (1, 4) ? 8 : 2 * low;
         }
-        if (basin || (sides & BlockMeshes.SideBit(opposite)) != 0) return 2 * side - 1;
+        if (basin || (sides & BlockMeshes.SideBit(opposite)) != 0 || count == 3) return 2 * side - 1;
         return 0;
     }
 }

@@ -27,7 +27,7 @@ public sealed class WaterVisualTemplates
             BranchD.Add(Drawn($"AguaD{s}", WaterMeshes.Branch(meshes), arm));
             Jet.Add(Drawn($"Chorro{s}", WaterMeshes.Jet(meshes), jet));
             BigJet.Add(Drawn($"ChorroBig{s}", WaterMeshes.BigJet(meshes), jet));
-            Union.Add(Drawn($"Union{s}", WaterMeshes.Union(meshes), arm));
+            Union.Add(Drawn($"Union{s}", WaterMeshes.Union(meshes), jet));
             BucketFountain.Add(BucketFountainJet.CreateTemplate($"FuenteCubeta{s}", meshes.Cylinder(), meshes.Sphere(), jet, arm));
             // The sheets run their texture down as they fall, so they draw with a material of their own.
             var sheet = fall.Copy($"Lamina{s}");
