@@ -19,6 +19,7 @@ public static class GameCommandLine
     internal static readonly IReadOnlyList<Func<Command>> Subcommands = new List<Func<Command>>
     {
         LevelCommands.Build,
+        VerifyCommand.Build,
         FluidsCommand.Build,
     };
 
