@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Watercourse.Desktop.Audio;
 using Watercourse.Desktop.Hosting;
+using Watercourse.Desktop.Platform;
 using Watercourse.Game.Scenes;
 
 namespace Watercourse.Desktop.Commands;
@@ -38,6 +39,7 @@ public static class GameCommandLine
         var stats = new Option<bool>("--stats") { Description = "Print frame time statistics at exit" };
         var fixedTime = new Option<bool>("--fixed-time") { Description = "Step 1/60 s per frame instead of real time (screenshots always do)" };
         var verbose = new Option<bool>("--verbose") { Description = "Also log raylib's informational messages" };
+        var offline = new Option<bool>("--offline") { Description = "Play as if the internet were not reachable (hints then say so)" };
 
         Require<int?>(frames, v => v is null or >= 1, "--frames must be at least 1.");
         Require<int?>(fps, v => v is null or (>= 0 and <= 1000), "--fps must be 0 to 1000.");
@@ -47,7 +49,7 @@ public static class GameCommandLine
         Require<string>(screenshot, v => !string.IsNullOrWhiteSpace(v), "--screenshot needs a file name.");
 
         var root = new RootCommand("Watercourse: lead coloured water through a board of blocks. With no arguments, opens the game.");
-        foreach (var o in new Option[] { screenshot, frames, dataDir, scene, level, width, height, seed, fps, stats, fixedTime, verbose })
+        foreach (var o in new Option[] { screenshot, frames, dataDir, scene, level, width, height, seed, fps, stats, fixedTime, verbose, offline })
             root.Options.Add(o);
         foreach (var build in Subcommands) root.Subcommands.Add(build());
         root.Validators.Add(r => { if (r.GetResult(level) is not null && r.GetResult(scene) is not null) r.AddError("--level opens the game scene; leave out --scene."); });
@@ -69,6 +71,7 @@ public static class GameCommandLine
                 Stats = parse.GetValue(stats),
                 FixedTime = parse.GetValue(fixedTime),
                 Verbose = parse.GetValue(verbose),
+                Offline = parse.GetValue(offline),
             };
             return runGame(options);
         });
@@ -103,6 +106,7 @@ public static class GameCommandLine
         {
             var world = GameSetup.CreateWorld(options, audio);
             if (audioProblem is not null) world.Log.Warn(audioProblem);
+            DesktopPlatform.Install(world, options);
             if (options.Level is { } level) GameStart.Choose(level);
             string? scene = GameSetup.ResolveScene(world, options.Level is null ? options.Scene : GameScene.Name, out string? error);
             if (scene is null)

@@ -40,4 +40,7 @@ public sealed record GameRunOptions
     /// is the same on every machine. Screenshots always do.
     /// </summary>
     public bool FixedTime { get; init; }
+
+    /// <summary>Answer that the internet is not reachable (the rewarded offers then say so).</summary>
+    public bool Offline { get; init; }
 }

@@ -1,3 +1,4 @@
+using Watercourse.Game.Ads;
 using Watercourse.Game.Level;
 using Watercourse.Game.Scenes.Pieces;
 
@@ -34,6 +35,7 @@ public static class GameScene
     {
         BoardLayers.Register(world);
         AudioSetup.EnsureSoundManager(world);
+        AdsSetup.EnsureAdManager(world);
 
         var sun = world.CreateObject("Directional Light");
         sun.AddComponent<Light>().Intensity = 0.85f;

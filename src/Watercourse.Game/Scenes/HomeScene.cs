@@ -1,3 +1,4 @@
+using Watercourse.Game.Ads;
 using Watercourse.Game.Menus;
 
 namespace Watercourse.Game.Scenes;
@@ -31,6 +32,7 @@ public static partial class HomeScene
     {
         // The run's sound manager comes first: the menu's locks read its development flag when they are made.
         AudioSetup.CreateSoundManager(world);
+        AdsSetup.CreateAdManager(world);
         AddScenery(world, decorations);
 
         var canvas = MenuWidgets.Canvas(world, CanvasName);

@@ -1,3 +1,4 @@
+using Watercourse.Game.Ads;
 using Watercourse.Game.Menus;
 
 namespace Watercourse.Game.Scenes;
@@ -29,6 +30,7 @@ public static class SelLevelScene
     public static void Compose(World world)
     {
         AudioSetup.EnsureSoundManager(world);
+        AdsSetup.EnsureAdManager(world);
         // Opened on its own (not from a world's button), it shows the current world's mode.
         if (Array.IndexOf(HomeScene.WorldModes, ModeManager.parte) < 0) ModeManager.parte = HomeScene.WorldModes[Math.Clamp(LevelUi.CurrentWorld, 0, 2)];
 
