@@ -34,6 +34,13 @@ public sealed partial class World
 
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
+    // The components whose type has work at each per-frame moment, in creation order: a full board holds
+    // thousands of colliders, renderers and markers with none, and visiting them three times a frame would
+    // cost as much as the work itself.
+    private readonly List<Component> _onFrame = new();
+    private readonly List<Component> _onPhysicsStep = new();
+    private readonly List<Component> _onAfterFrame = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Moments> MomentsOfType = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _batch = new();
     private readonly List<SceneObject> _destroyQueue = new();
@@ -339,13 +346,30 @@ public sealed partial class World
 
     private enum Moment { Frame, PhysicsStep, AfterFrame }
 
+    [Flags]
+    private enum Moments { None = 0, Frame = 1, PhysicsStep = 2, AfterFrame = 4 }
+
+    /// <summary>The per-frame moments whose call <paramref name="type"/> overrides, found once per type.</summary>
+    private static Moments MomentsOf(Type type) => MomentsOfType.GetOrAdd(type, static t =>
+    {
+        static bool Overrides(Type t, string name) =>
+            t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+                Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        var m = Moments.None;
+        if (Overrides(t, nameof(Component.OnFrame))) m |= Moments.Frame;
+        if (Overrides(t, nameof(Component.OnPhysicsStep))) m |= Moments.PhysicsStep;
+        if (Overrides(t, nameof(Component.OnAfterFrame))) m |= Moments.AfterFrame;
+        return m;
+    });
+
     private void RunEvery(Moment moment)
     {
+        var list = moment switch { Moment.Frame => _onFrame, Moment.PhysicsStep => _onPhysicsStep, _ => _onAfterFrame };
         // Components added during this loop wait for the next turn: only the first n are visited.
-        int n = _components.Count;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _components[i];
+            var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try
             {
@@ -398,9 +422,18 @@ public sealed partial class World
         Compact();
     }
 
+    private static readonly Predicate<Component> IsDestroyed = static c => c.IsDestroyed;
+
     private void Compact()
     {
-        if (_componentsDirty) { _components.RemoveAll(c => c.IsDestroyed); _componentsDirty = false; }
+        if (_componentsDirty)
+        {
+            _components.RemoveAll(IsDestroyed);
+            _onFrame.RemoveAll(IsDestroyed);
+            _onPhysicsStep.RemoveAll(IsDestroyed);
+            _onAfterFrame.RemoveAll(IsDestroyed);
+            _componentsDirty = false;
+        }
         if (_objectsDirty) { _objects.RemoveAll(o => o.IsDestroyed); _objectsDirty = false; }
     }
 
@@ -412,6 +445,10 @@ public sealed partial class World
     {
         c.Order = _nextComponentOrder++;
         _components.Add(c);
+        var moments = MomentsOf(c.GetType());
+        if ((moments & Moments.Frame) != 0) _onFrame.Add(c);
+        if ((moments & Moments.PhysicsStep) != 0) _onPhysicsStep.Add(c);
+        if ((moments & Moments.AfterFrame) != 0) _onAfterFrame.Add(c);
         if (_batchDepth > 0) { _batch.Add(c); return; }
         if (c.Object.ActiveInHierarchy) Wake(c);
     }

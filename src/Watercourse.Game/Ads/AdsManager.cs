@@ -51,8 +51,9 @@ public partial class AdsManager : Component
             return;
         }
         instance = this;
-        // Every way out of the game scene asks for an interstitial through this.
-        PlayHelper.interstitial = _ => instance?.ShowInterstitial();
+        // Every way out of the game scene asks for an interstitial through this hook; one already in place
+        // (a test counting the requests) is left as it is.
+        PlayHelper.interstitial ??= _ => instance?.ShowInterstitial();
     }
 
     protected override void OnStart()

@@ -8,5 +8,6 @@ public static class GameScenes
         HomeScene.Register(world);
         SelLevelScene.Register(world);
         GameScene.Register(world);
+        DesignerScene.RegisterAll(world);
     }
 }

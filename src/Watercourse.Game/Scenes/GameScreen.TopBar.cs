@@ -1,3 +1,4 @@
+using Watercourse.Game.Ads;
 using Watercourse.Game.Level;
 using static Watercourse.Game.Scenes.GameScreenKit;
 
@@ -24,6 +25,7 @@ public static partial class GameScreen
         var right = new Vector2(1f, 0.5f);
         helper.pauseButtun = Button(world, top, PauseButtonName, "II", Secondary, left, left, new Vector2(20f, 0f), ButtonSize, helper.Pause, 34f).Object;
         helper.hintButton = Button(world, top, HintButtonName, "HINT", Primary, right, right, new Vector2(-20f, 0f), new Vector2(150f, 72f), () => OfferHint(helper)).Object;
+        BuildHintBadge(world, helper);
 
         var header = Place(world, top, "Level header", Centre, Centre, Vector2.Zero, new Vector2(560f, 80f));
         var playHeader = header.AddComponent<PlayHeader>();
@@ -31,6 +33,18 @@ public static partial class GameScreen
         playHeader.face = Text(world, header, "Level header face", "", 50f, Color.White, Centre, Vector2.Zero, new Vector2(560f, 80f));
 
         BuildHintClose(world, top, helper);
+    }
+
+    /// <summary>The hint button's manager, with the badge that says a hint costs a video until one has been paid for in this world.</summary>
+    private static void BuildHintBadge(World world, PlayHelper helper)
+    {
+        var button = helper.hintButton!;
+        var badge = Place(world, button, WatchVideoName, new Vector2(0f, 1f), Centre, new Vector2(6f, -6f), new Vector2(72f, 30f));
+        badge.AddComponent<UiImage>().Color = Blue;
+        Caption(world, badge, "VIDEO", 20f, Color.White);
+        var hint = button.AddComponent<HintManager>();
+        hint.WatchVideo = badge;
+        hint.PlayHelper = helper;
     }
 
     /// <summary>Takes the hint button's place while the solution is shown; its countdown withdraws it after ten seconds.</summary>

@@ -17,6 +17,7 @@ public static partial class GameScreen
     public const string TopName = "Top";
     public const string PauseButtonName = "Pause button";
     public const string HintButtonName = "Hint button";
+    public const string WatchVideoName = "Watch video";
     public const string HintCloseName = "Hint close";
     public const string PausePanelName = "Pause panel";
     public const string CompletePanelName = "Complete panel";
@@ -28,7 +29,7 @@ public static partial class GameScreen
     public const int SortOrder = 10;
 
     /// <summary>The question before the hint's video.</summary>
-    public const string HintQuestion = "WATCH VIDEO TO GET HINT?";
+    public const string HintQuestion = HintManager.Question;
 
     public static void Build(World world, SaveLoadManager manager, PlayHelper helper, UIManagerScript ui)
     {
@@ -54,13 +55,6 @@ public static partial class GameScreen
         if ((PopUp2.me ?? world.FindComponent<PopUp2>()) is { dialog: null } popUp) BuildPopUp(world, popUp);
     }
 
-    /// <summary>
-    /// The hint button's action until the rewarded-video offer exists: the same question, and on yes the
-    /// solution at once.
-    /// </summary>
-    private static void OfferHint(PlayHelper helper)
-    {
-        if (PopUp2.me is { } popUp) popUp.Request(HintQuestion, helper.GetHint);
-        else helper.GetHint();
-    }
+    /// <summary>The hint button: its hint manager asks, shows the video and then the solution.</summary>
+    private static void OfferHint(PlayHelper helper) => helper.hintButton?.GetComponent<HintManager>()?.Get();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Watercourse.Game.Board;
 using Watercourse.Game.Level;
+using Watercourse.Game.Platform;
 using Watercourse.Game.Scenes;
 using static Watercourse.Game.Tests.Level.InGameFixture;
 
@@ -42,7 +43,8 @@ public sealed class SolutionTests : IDisposable
 
         _game.Click(GameScreen.HintButtonName);
         _game.Click("Accept button");
-        _game.Step();
+        // The hint is paid with a rewarded video, watched to its end.
+        _game.StepSeconds(StandInAdService.DefaultVideoSeconds + 0.1);
         Assert.Equal(1, Manager.solution);
         Assert.Equal(new Vector3(20, Root, 20), _game.Piece("Rect13").Transform.Position);
         Assert.False(PlayMonitor.piezasMovibles || PlayMonitor.chequearFuentes);
