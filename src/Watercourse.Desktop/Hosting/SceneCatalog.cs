@@ -1,4 +1,5 @@
 using Watercourse.Engine;
+using Watercourse.Game.Ads;
 using Watercourse.Game.Scenes;
 
 namespace Watercourse.Desktop.Hosting;
@@ -17,6 +18,7 @@ internal static class SceneCatalog
         PieceGalleryScene.Register(world);
         LabScene.Register(world);
         GameScreenPreview.Register(world);
+        AdsPreview.Register(world);
     }
 
     public static string DefaultScene(World world) => world.Scenes.IndexOf(Home) >= 0 ? Home : DemoScene.Name;

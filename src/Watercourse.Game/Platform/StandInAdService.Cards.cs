@@ -143,8 +143,10 @@ public sealed partial class StandInAdService
     private void BuildInterstitial(SceneObject screen)
     {
         _interstitial = MenuWidgets.Veil(World, screen, InterstitialName, new Color(0.05f, 0.07f, 0.12f, 0.96f));
-        var card = Card(_interstitial, "ADVERTISEMENT", "A published build shows an advertisement here.\nThe game goes on once it is closed.");
+        var card = Card(_interstitial, "ADVERTISEMENT", "The game goes on once it is closed.", new Vector2(0f, -150f));
         MarkAsAd(card);
+        var picture = MenuWidgets.Rounded(World, card, "Picture", new Vector2(720f, 170f), 24f, MenuLook.Sky, new Vector2(0f, 10f));
+        MenuWidgets.Text(World, picture.Object, "Picture text", "A published build shows an advertisement here", 28f, MenuLook.Ink, MenuWidgets.Centre, Vector2.Zero, new Vector2(700f, 60f), shadow: false);
         _interstitialClose = MenuWidgets.Button(World, _interstitial, CloseName, "CLOSE", TopRight, new Vector2(-120f, -60f), new Vector2(200f, 64f), MenuLook.Primary, CloseInterstitial, 28f).Object;
         _closeCountdown = MenuWidgets.Text(World, _interstitial, CountdownName, "", 28f, Color.White, TopRight, new Vector2(-120f, -60f), new Vector2(220f, 64f));
         _interstitial.SetActive(false);
@@ -153,7 +155,7 @@ public sealed partial class StandInAdService
     private void BuildVideo(SceneObject screen)
     {
         _video = MenuWidgets.Veil(World, screen, VideoName, new Color(0.04f, 0.05f, 0.09f, 0.97f));
-        var card = Card(_video, "REWARDED VIDEO", "Watch to the end to earn your reward.");
+        var card = Card(_video, "REWARDED VIDEO", "Watch to the end to earn your reward.", new Vector2(0f, 30f));
         MarkAsAd(card);
         var track = MenuWidgets.Rounded(World, card, "Track", new Vector2(ProgressWidth, 22f), 11f, new Color(0.85f, 0.87f, 0.9f), new Vector2(0f, -70f));
         var fill = World.CreateObject(ProgressName, track.Object);
@@ -166,11 +168,11 @@ public sealed partial class StandInAdService
         _video.SetActive(false);
     }
 
-    private SceneObject Card(SceneObject veil, string title, string message)
+    private SceneObject Card(SceneObject veil, string title, string message, Vector2 messageOffset)
     {
         var card = MenuWidgets.Card(World, veil, "Card", CardSize, MenuLook.CardFace);
         MenuWidgets.Text(World, card, "Title", title, 52f, MenuLook.Ink, MenuWidgets.Top, new Vector2(0f, -80f), new Vector2(CardSize.X - 80f, 64f), shadow: false);
-        MenuWidgets.Text(World, card, "Message", message, 28f, MenuLook.Ink, MenuWidgets.Centre, new Vector2(0f, 30f), new Vector2(CardSize.X - 80f, 90f), shadow: false);
+        MenuWidgets.Text(World, card, "Message", message, 28f, MenuLook.Ink, MenuWidgets.Centre, messageOffset, new Vector2(CardSize.X - 80f, 90f), shadow: false);
         return card;
     }
 
