@@ -14,7 +14,7 @@ public static class Report
         s.AppendLine();
         s.AppendLine(Inv($"Made by `dotnet run -c Release --project tools/Watercourse.LevelGen -- generate --seed {seed}`. Every solution is complete in the water model whatever the timing (every bucket reached by its colour, no piece reachable by two colours); every start is surely incomplete (some bucket cannot be reached by its colour)."));
         s.AppendLine();
-        s.AppendLine("Measures: *cells* board side; *col* colours; *bkt* bucket pieces (*ftn* of them bucket fountains); *hgt* levels the route stands on; *loose* movable blocks at the start; *off* blocks not where the solution has them; *moves* fewest drags from start to solution; *dead* tempting wrong drags (a drop that wets more pieces but is not the solution's) met along the shortest play; *choice* drags possible at the start; *dec* decoys; *stk* stacks to build; *fall* cascades; *score* = moves + 0.5 dead + 2 (col - 1) + 0.5 (bkt - 1) + (hgt - 1) + stk + 0.5 dec + 0.3 fall + 0.5 (cells - 5).");
+        s.AppendLine("Measures: *cells* board side; *col* colours; *bkt* bucket pieces (*ftn* of them bucket fountains); *hgt* levels the route stands on; *loose* movable blocks at the start; *off* blocks not where the solution has them; *moves* fewest drags from start to solution; *dead* tempting wrong drags (a drop that wets more pieces but is not the solution's) met along the shortest play; *choice* drags possible at the start; *dec* decoys; *stk* stacks to build; *fall* cascades; *score* = moves + 0.5 dead + 0.02 choice + 2 (col - 1) + 0.5 (bkt - 1) + (hgt - 1) + stk + 0.5 dec + 0.3 fall.");
         s.AppendLine();
         s.AppendLine("## Curves");
         s.AppendLine();

@@ -23,6 +23,7 @@ public static class GameCommandLine
     {
         LevelCommands.Build,
         VerifyCommand.Build,
+        LevelsCommand.Build,
         FluidsCommand.Build,
         FuzzCommand.Build,
     };

@@ -32,7 +32,7 @@ public static class WorldPlan
         {
             return new LevelParams
             {
-                World = GameWorld.Classic, Number = n, Movable = i + 1, LegMin = 4, LegMax = 6, Occluder = true,
+                World = GameWorld.Classic, Number = n, Movable = 3, LegMin = 4, LegMax = 6, Occluder = true,
             };
         }
         int colours = i < 26 ? 1 : i < 34 ? Between(rng, 1, 2) : 2;

@@ -35,7 +35,7 @@ public sealed record Measures
     /// <summary>Drags the player can make at the start.</summary>
     public int Choices { get; init; }
 
-    /// <summary>One number for the curve: drags, dead ends, colours, buckets, heights, stacks and decoys.</summary>
-    public double Score => LeastMoves + 0.5 * DeadEnds + 2.0 * (Colours - 1) + 0.5 * (Buckets - 1) + 1.0 * (Heights - 1)
-                           + 1.0 * Stacks + 0.5 * Decoys + 0.3 * Cascades + 0.5 * (Cells - 5);
+    /// <summary>One number for the curve: drags, dead ends, choices, colours, buckets, heights, stacks, decoys and falls.</summary>
+    public double Score => LeastMoves + 0.5 * DeadEnds + 0.02 * Choices + 2.0 * (Colours - 1) + 0.5 * (Buckets - 1) + 1.0 * (Heights - 1)
+                           + 1.0 * Stacks + 0.5 * Decoys + 0.3 * Cascades;
 }
