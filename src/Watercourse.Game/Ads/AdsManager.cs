@@ -26,6 +26,20 @@ public partial class AdsManager : Component
     /// <summary>The reward of the next watched video, or null; whoever offers a video clears it, then sets its own.</summary>
     public static OnVideoSuccessReward? onVideoSuccessReward;
 
+    /// <summary>
+    /// Who set <see cref="onVideoSuccessReward"/>. The callback outlives scenes; once its owner is destroyed it is
+    /// dropped, so that a reward never comes due on a finished scene and does not keep that scene in memory.
+    /// </summary>
+    internal static Component? rewardOwner;
+
+    /// <summary>Makes <paramref name="reward"/> the reward of the next watched video, on behalf of <paramref name="owner"/>.</summary>
+    public static void OfferReward(Component owner, OnVideoSuccessReward reward)
+    {
+        onVideoSuccessReward = null;
+        onVideoSuccessReward = reward;
+        rewardOwner = owner;
+    }
+
     /// <summary>The key the service is started with; it belongs to the publisher's ad account.</summary>
     public string appKey;
 
@@ -72,6 +86,15 @@ public partial class AdsManager : Component
         if (_bannerWanted) ShowBanner();
     }
 
+    protected override void OnFrame()
+    {
+        if (rewardOwner is { IsDestroyed: true })
+        {
+            onVideoSuccessReward = null;
+            rewardOwner = null;
+        }
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (instance == this) service?.ApplicationPaused(paused);
@@ -94,6 +117,7 @@ public partial class AdsManager : Component
     {
         instance = null;
         onVideoSuccessReward = null;
+        rewardOwner = null;
         INTERSTITIAL_INSTANCE_ID = "0";
         REWARDED_INSTANCE_ID = "0";
     }

@@ -46,8 +46,7 @@ public class HintManager : Component
     {
         if (World.Application.InternetReachable)
         {
-            AdsManager.onVideoSuccessReward = null;
-            AdsManager.onVideoSuccessReward = OnSuccess;
+            AdsManager.OfferReward(this, OnSuccess);
             AdsManager.instance?.ShowRewardedVideo();
         }
         else PopUp2.me?.Request(NoConnection, Go2);

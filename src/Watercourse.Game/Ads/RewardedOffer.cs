@@ -10,11 +10,10 @@ public static class RewardedOffer
     public static bool Show(Component offer, Action reward)
     {
         if (AdsManager.instance is not { } ads || !ads.IsRewardVideoAvailable()) return false;
-        AdsManager.onVideoSuccessReward = null;
-        AdsManager.onVideoSuccessReward = () =>
+        AdsManager.OfferReward(offer, () =>
         {
             if (!offer.IsDestroyed) reward();
-        };
+        });
         ads.ShowRewardedVideo();
         return true;
     }
