@@ -47,6 +47,9 @@ public sealed class PlayerWindowTests
     {
         var (screenWidth, screenHeight) = XdoTool.DisplaySize();
         int width = Math.Min(GameRunOptions.DefaultWidth, screenWidth), height = Math.Min(GameRunOptions.DefaultHeight, screenHeight);
+        // Real time rather than --fixed-time: the waits below are seconds of the clock, and the game's own
+        // delays (the completion panel's 2 s, the interstitial's wait) then pass in the same seconds however
+        // slowly the software renderer draws. Where things end up does not depend on the frame times.
         using var game = GameProcess.Start("--data-dir", data, "--seed", GameProcess.Arg(Seed), "--width", GameProcess.Arg(width), "--height", GameProcess.Arg(height));
         long window = XdoTool.FindWindow(game.Id, DesktopHost.Title, PairedPlay.ScreenLimit);
         XdoTool.Focus(window);
