@@ -59,39 +59,18 @@ public sealed partial class FuenteCubeta
         if (agscr is null || agscr.hayOrigen != origen) return;
         if (activarFuente)
         {
-            if (Agua1 is not null) World.Destroy(Agua1);
-            if (Agua2 is not null) World.Destroy(Agua2);
-            (Agua1, Agua2) = (null, null);
-            if (PlayMonitor.chequearFuentes && _counted) PlayMonitor.numFuentes -= 1;
-            _counted = false;
+            BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
         }
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.SetActive(false);
-            cascades[k]?.SetActive(false);
-        }
+        BucketInletVisuals.Hide([esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4], []);
         agscr.hayOrigen = 0;
     }
 
     public void doActivarEsfera()
     {
         if (!triggered) return;
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.Tag = tagName;
-            spheres[k]?.SetActive(true);
-            if (!activar) continue;
-            cascades[k]?.SetActive(true);
-            if (cascades[k]?.GetComponent<CascadaTest>() is { } fall) fall.color = color;
-        }
+        BucketInletVisuals.Light(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4],
+            [], tagName, activar, color);
     }
 
     private void Fill()

@@ -142,20 +142,9 @@ public sealed partial class FuenteCubetaC
     {
         if (!triggered) return;
         if (agscr is not null) agscr.llenadoTerminado = true;
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        SceneObject?[] landings = [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.Tag = tagName;
-            spheres[k]?.SetActive(true);
-            if (!activar) continue;
-            cascades[k]?.SetActive(true);
-            landings[k]?.Tag = tagName;
-            if (cascades[k]?.GetComponent<CascadaTest>() is { } fall) fall.color = color;
-        }
+        BucketInletVisuals.Light(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4],
+            [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4], tagName, activar, color);
     }
 
     public void doExit()
@@ -168,23 +157,11 @@ public sealed partial class FuenteCubetaC
         }
         if (activarFuente)
         {
-            if (Agua1 is not null) World.Destroy(Agua1);
-            if (Agua2 is not null) World.Destroy(Agua2);
-            (Agua1, Agua2) = (null, null);
-            if (PlayMonitor.chequearFuentes && _counted) PlayMonitor.numFuentes -= 1;
-            _counted = false;
+            BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
         }
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        SceneObject?[] landings = [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.SetActive(false);
-            landings[k]?.SetActive(false);
-            cascades[k]?.SetActive(false);
-        }
+        BucketInletVisuals.Hide(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4],
+            [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4]);
         if (colorCubeta is >= 1 and <= 3) agscr.colorCubeta = "color" + colorCubeta;
         agscr.hayOrigen = 9;
     }
