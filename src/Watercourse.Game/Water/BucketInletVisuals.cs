@@ -5,7 +5,7 @@ namespace Watercourse.Game.Water;
 /// <summary>
 /// What a bucket inlet (<see cref="FuenteCubeta"/>, <see cref="FuenteCubetaA"/>, <see cref="FuenteCubetaC"/>)
 /// shows of its water on the open sides: the spheres, their falls and, where the inlet has them, the
-/// landing spheres; and the letting go of its inflow and fountain. Each inlet keeps its own fields.
+/// landing spheres; and the placing and letting go of its inflow and fountain. Each inlet keeps its own fields.
 /// </summary>
 internal static class BucketInletVisuals
 {
@@ -42,6 +42,24 @@ internal static class BucketInletVisuals
             if (!landings.IsEmpty) landings[k]?.SetActive(false);
             falls[k]?.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Places an early bucket's inflow at side <paramref name="origen"/> and its fountain, each where it has a
+    /// template, and counts the fountain once.
+    /// </summary>
+    public static void PlaceEarly(
+        SceneObject bucket, int origen, Template? inflowTemplate, Template? fountainTemplate,
+        ref SceneObject? inflow, ref SceneObject? fountain, ref bool counted)
+    {
+        if (inflowTemplate is not null)
+        {
+            var (position, yaw) = BucketPoses.EarlyInflow(origen);
+            inflow = CascadaClone.Place(bucket.World, inflowTemplate, bucket, position, yaw);
+        }
+        if (fountainTemplate is not null)
+            fountain = CascadaClone.Place(bucket.World, fountainTemplate, bucket, BucketPoses.EarlyFountain, Quaternion.Identity);
+        if (PlayMonitor.chequearFuentes && !counted) { PlayMonitor.numFuentes += 1; counted = true; }
     }
 
     /// <summary>Removes the inflow and the fountain, and takes the fountain out of the count if it was in it.</summary>

@@ -1,5 +1,3 @@
-using Watercourse.Game.Level;
-
 namespace Watercourse.Game.Water;
 
 // The earliest bucket inlet: two colours and no colour requirement; no search for other water, and water
@@ -80,16 +78,7 @@ public sealed partial class FuenteCubeta
         color = first ? 1 : 2;
         templateAgua = first ? templateAgua1 : templateAgua2;
         templateFuente = first ? templateFuente1 : templateFuente2;
-        if (activarFuente)
-        {
-            if (templateAgua is not null)
-            {
-                var (position, yaw) = BucketPoses.EarlyInflow(origen);
-                Agua1 = CascadaClone.Place(World, templateAgua, Object, position, yaw);
-            }
-            if (templateFuente is not null) Agua2 = CascadaClone.Place(World, templateFuente, Object, BucketPoses.EarlyFountain, Quaternion.Identity);
-            if (PlayMonitor.chequearFuentes && !_counted) { PlayMonitor.numFuentes += 1; _counted = true; }
-        }
+        if (activarFuente) BucketInletVisuals.PlaceEarly(Object, origen, templateAgua, templateFuente, ref Agua1, ref Agua2, ref _counted);
         if (agscr is not null)
         {
             agscr.hayOrigen = origen;

@@ -1,5 +1,3 @@
-using Watercourse.Game.Level;
-
 namespace Watercourse.Game.Water;
 
 // An early three-colour bucket inlet: no search for other water; water that arrives while the bucket is
@@ -84,16 +82,7 @@ public sealed partial class FuenteCubetaA
             templateAgua = color switch { 1 => templateAgua1, 2 => templateAgua2, _ => templateAgua3 };
             templateFuente = color switch { 1 => templateFuente1, 2 => templateFuente2, _ => templateFuente3 };
         }
-        if (activarFuente)
-        {
-            if (templateAgua is not null)
-            {
-                var (position, yaw) = BucketPoses.EarlyInflow(origen);
-                Agua1 = CascadaClone.Place(World, templateAgua, Object, position, yaw);
-            }
-            if (templateFuente is not null) Agua2 = CascadaClone.Place(World, templateFuente, Object, BucketPoses.EarlyFountain, Quaternion.Identity);
-            if (PlayMonitor.chequearFuentes && !_counted) { PlayMonitor.numFuentes += 1; _counted = true; }
-        }
+        if (activarFuente) BucketInletVisuals.PlaceEarly(Object, origen, templateAgua, templateFuente, ref Agua1, ref Agua2, ref _counted);
         if (agscr is not null)
         {
             agscr.hayOrigen = origen;
