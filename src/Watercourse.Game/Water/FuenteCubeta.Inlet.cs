@@ -36,17 +36,10 @@ public sealed partial class FuenteCubeta
 
     protected override void OnFrame()
     {
-        if (!triggered) return;
-        if (otherObject is not null && !BucketCarrier.IsLit(otherObject))
+        switch (EarlyBucketWatch.Watch(ref triggered, ref activarDiferido, otherObject, agscr))
         {
-            triggered = false;
-            test();
-            return;
-        }
-        if (activarDiferido && agscr is { hayOrigen: 0 })
-        {
-            activarDiferido = false;
-            Fill();
+            case EarlyBucketWatch.Step.LetGo: test(); break;
+            case EarlyBucketWatch.Step.Fill: Fill(); break;
         }
     }
 
