@@ -44,9 +44,7 @@ public sealed partial class FuenteCubetaC
         }
         if (carrier.Layer != _objetoLayer || origen == 5 || planoNoEntra is null) return;
         var m = colorCubeta1 switch { 1 => materialColor1, 2 => materialColor2, 3 => materialColor3, _ => null };
-        if (m is not null && planoNoEntra.GetComponent<MeshRenderer>() is { } r) r.Material = m;
-        planoNoEntra.SetActive(true);
-        _refused = carrier;
+        BucketRefusal.Show(planoNoEntra, m, carrier, out _refused);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -64,17 +62,12 @@ public sealed partial class FuenteCubetaC
         // Only a carrier takes the refusal away: a block carried through the volume has no colour of its own
         // and would otherwise read as the last colour seen.
         if (origen == 5 || carrier.Layer != _objetoLayer) return;
-        planoNoEntra?.SetActive(false);
-        if (_refused == carrier) _refused = null;
+        BucketRefusal.Leave(planoNoEntra, carrier, ref _refused);
     }
 
     protected override void OnFrame()
     {
-        if (_refused is not null && !BucketCarrier.IsLit(_refused))
-        {
-            planoNoEntra?.SetActive(false);
-            _refused = null;
-        }
+        BucketRefusal.Watch(planoNoEntra, ref _refused);
         if (!triggered) return;
         if (otherObject is not null && !BucketCarrier.IsLit(otherObject))
         {
