@@ -51,11 +51,9 @@ public sealed partial class FuenteCubetaA
     {
         activarDiferido = false;
         if (agscr is null || agscr.hayOrigen != origen) return;
-        if (activarFuente)
-        {
-            BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
-        }
-        BucketInletVisuals.Hide([esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4], []);
+        if (activarFuente) BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
+        BucketInletVisuals.Hide(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4], []);
         agscr.hayOrigen = 0;
     }
 

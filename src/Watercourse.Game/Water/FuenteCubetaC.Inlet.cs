@@ -148,10 +148,7 @@ public sealed partial class FuenteCubetaC
             if (activarFuente && Agua2 is not null) { World.Destroy(Agua2); Agua2 = null; }
             return;
         }
-        if (activarFuente)
-        {
-            BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
-        }
+        if (activarFuente) BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
         BucketInletVisuals.Hide(
             [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4],
             [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4]);
