@@ -75,9 +75,6 @@ public sealed class AguaControlC : Component
 
     private static void SetExits(FuenteTest3 inlet, bool[] ori, int except)
     {
-        inlet.esf1 = ori[0] && except != 0;
-        inlet.esf2 = ori[1] && except != 1;
-        inlet.esf3 = ori[2] && except != 2;
-        inlet.esf4 = ori[3] && except != 3;
+        (inlet.esf1, inlet.esf2, inlet.esf3, inlet.esf4) = WaterWiring.Exits(ori, except);
     }
 }

@@ -41,10 +41,7 @@ internal static class BucketWiring
 
     private static void Configure(FuenteCubetaB inlet, bool[] sides, int except, int color, int tipoFuente)
     {
-        inlet.esf1 = sides[0] && except != 0;
-        inlet.esf2 = sides[1] && except != 1;
-        inlet.esf3 = sides[2] && except != 2;
-        inlet.esf4 = sides[3] && except != 3;
+        (inlet.esf1, inlet.esf2, inlet.esf3, inlet.esf4) = WaterWiring.Exits(sides, except);
         inlet.colorCubeta = color;
         inlet.tipoFuente = tipoFuente;
     }
