@@ -20,24 +20,16 @@ public sealed class AguaControlC : Component
     protected override void OnStart()
     {
         bool[] ori = [ori1, ori2, ori3, ori4];
-        SceneObject?[] origen = [origen1, origen2, origen3, origen4];
-        SceneObject?[] cascada = [cascada1, cascada2, cascada3, cascada4];
         int[] dirCentro = [dirCentro1, dirCentro2, dirCentro3, dirCentro4];
-        for (int k = 0; k < 4; k++)
+        SceneObject?[] inlets = [origen1, origen2, origen3, origen4];
+        WaterWiring.WireSides<FuenteTest3>(World, ori, inlets, [cascada1, cascada2, cascada3, cascada4], (inlet, k) =>
         {
-            if (!ori[k])
-            {
-                WaterWiring.Remove(World, origen[k]);
-                WaterWiring.Remove(World, cascada[k]);
-                continue;
-            }
-            if (origen[k]?.GetComponent<FuenteTest3>() is not { } inlet) continue;
             SetExits(inlet, ori, except: k);
             inlet.esf6 = ori6;
             inlet.activarFuente = activarFuente;
             if (dirCentro[k] != 0) inlet.dirPlanoCentro = dirCentro[k];
             SetPiece(inlet);
-        }
+        });
 
         if (ori5)
         {

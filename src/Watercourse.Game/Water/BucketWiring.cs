@@ -15,16 +15,8 @@ internal static class BucketWiring
         SceneObject? aguas, int color, int tipoFuente)
     {
         bool[] sides = [ori[0], ori[1], ori[2], ori[3]];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!sides[k])
-            {
-                WaterWiring.Remove(world, origen[k]);
-                WaterWiring.Remove(world, cascada[k]);
-                continue;
-            }
-            if (origen[k]?.GetComponent<FuenteCubetaB>() is { } inlet) Configure(inlet, sides, except: k, color, tipoFuente);
-        }
+        WaterWiring.WireSides<FuenteCubetaB>(
+            world, sides, origen[..4], cascada, (inlet, k) => Configure(inlet, sides, except: k, color, tipoFuente));
 
         if (ori[4])
         {
