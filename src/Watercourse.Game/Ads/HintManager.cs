@@ -55,6 +55,12 @@ public class HintManager : Component
     /// <summary>The no-connection message's only action.</summary>
     public void Go2() => PopUp2.me?.Close();
 
+    // A video left before its end leaves the callback set; it must not keep this scene reachable once it is gone.
+    protected override void OnDestroyed()
+    {
+        if (AdsManager.onVideoSuccessReward == OnSuccess) AdsManager.onVideoSuccessReward = null;
+    }
+
     /// <summary>The reward: the badge goes, the world's hint is paid for, the solution shows.</summary>
     public void OnSuccess()
     {

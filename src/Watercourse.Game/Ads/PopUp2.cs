@@ -59,18 +59,14 @@ public class PopUp2 : Component
 
     public void Accept()
     {
-        var success = onSuccess;
         Close();
-        success?.Invoke();
+        onSuccess?.Invoke();
     }
 
     public void Close()
     {
         state = 0;
         dialog?.SetActive(false);
-        // The pop-up outlives every scene; a handler kept after its question would keep the asking scene
-        // (the play controller, its level manager, the whole board) reachable after it is unloaded.
-        onSuccess = null;
     }
 
     public void loading_video()
@@ -118,6 +114,9 @@ public class PopUp2 : Component
 
     protected override void OnAfterFrame()
     {
+        // The pop-up outlives every scene: the handler of a component that has gone would keep its scene
+        // (a hint controller, the play controller, the whole board) reachable after it is unloaded.
+        if (onSuccess?.Target is Component { IsDestroyed: true }) onSuccess = null;
         if (World.Input.GetKeyDown(Key.Escape))
         {
             switch (state)

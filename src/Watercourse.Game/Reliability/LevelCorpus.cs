@@ -39,12 +39,12 @@ public static class LevelCorpus
     /// <summary>Small boards of a source, channels and a bucket each, with their solutions, as level files named like shipped ones.</summary>
     public static IReadOnlyList<LevelSample> Fixtures() =>
     [
-        Sample("gm401.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 20, 20), ("CuFuenteCol1", "N", 20, 0), ("BloqueFijo", "Y", 0, 20))),
-        Sample("so401.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 0, 0), ("CuFuenteCol1", "N", 20, 0), ("BloqueFijo", "Y", 0, 20))),
-        Sample("gm402.bytes", Board(("Tierra2Verde", "N", 0, -20), ("BloqueCurva14", "N", 20, 20), ("Rect13", "N", -20, 20), ("CubFuenteGB2", "N", 20, 0), ("PiedraFuente7", "N", 40, 40))),
-        Sample("so402.bytes", Board(("Tierra2Verde", "N", 0, -20), ("BloqueCurva14", "N", 0, 0), ("Rect13", "N", -20, 20), ("CubFuenteGB2", "N", 20, 0), ("PiedraFuente7", "N", 40, 40))),
-        Sample("gm403.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 0, 20), ("Rect13", "N", 20, 20), ("CuFuenteCol1", "N", 40, 0), ("Bloque8", "N", -20, 20), ("BloqueP13", "N", 40, 20))),
-        Sample("so403.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 0, 0), ("Rect13", "N", 20, 0), ("CuFuenteCol1", "N", 40, 0), ("Bloque8", "N", -20, 20), ("BloqueP13", "N", 40, 20))),
+        Sample("gm262.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 20, 20), ("CuFuenteCol1", "N", 20, 0), ("BloqueFijo", "Y", 0, 20))),
+        Sample("so262.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 0, 0), ("CuFuenteCol1", "N", 20, 0), ("BloqueFijo", "Y", 0, 20))),
+        Sample("gm263.bytes", Board(("Tierra2Verde", "N", 0, -20), ("BloqueCurva14", "N", 20, 20), ("Rect13", "N", -20, 20), ("CubFuenteGB2", "N", 20, 0), ("PiedraFuente7", "N", 40, 40))),
+        Sample("so263.bytes", Board(("Tierra2Verde", "N", 0, -20), ("BloqueCurva14", "N", 0, 0), ("Rect13", "N", -20, 20), ("CubFuenteGB2", "N", 20, 0), ("PiedraFuente7", "N", 40, 40))),
+        Sample("gm264.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 0, 20), ("Rect13", "N", 20, 20), ("CuFuenteCol1", "N", 40, 0), ("Bloque8", "N", -20, 20), ("BloqueP13", "N", 40, 20))),
+        Sample("so264.bytes", Board(("Hierba3Azul", "N", -20, 0), ("Rect13", "N", 0, 0), ("Rect13", "N", 20, 0), ("CuFuenteCol1", "N", 40, 0), ("Bloque8", "N", -20, 20), ("BloqueP13", "N", 40, 20))),
     ];
 
     /// <summary>The level files of <paramref name="folder"/>, or the fixtures when it holds no level.</summary>

@@ -13,7 +13,11 @@ public sealed partial class SoakDriver
 
     public const string MarkerName = "Soak marker";
 
-    private readonly Dictionary<string, (int Objects, int Components, Dictionary<string, int> Names)> _baselines = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Objects, int Components)> _baselines = new(StringComparer.Ordinal);
+
+    // The names at the first load of each scene (not of each level: the soak's own memory must stay small),
+    // to say what differs when a count does.
+    private readonly Dictionary<string, Dictionary<string, int>> _firstNames = new(StringComparer.Ordinal);
     private readonly List<(int Scene, WeakReference<SceneObject> Object)> _sampled = new();
     private SceneObject? _marker;
     private int _sceneSerial;
@@ -44,10 +48,14 @@ public sealed partial class SoakDriver
         int components = World.Components.Count(c => !c.IsDestroyed && !Kept(c.Object));
         // The first load of the run also makes what lives for the whole run; baselines start after it.
         if (_sceneSerial == 1) { }
-        else if (!_baselines.TryGetValue(key, out var baseline)) _baselines[key] = (objects, components, Names());
-        else if ((baseline.Objects, baseline.Components) != (objects, components))
+        else if (!_baselines.TryGetValue(key, out var baseline))
+        {
+            _baselines[key] = (objects, components);
+            if (!_firstNames.ContainsKey(World.Scenes.ActiveName)) _firstNames[World.Scenes.ActiveName] = Names();
+        }
+        else if (baseline != (objects, components))
             _report.Violation(string.Create(CultureInfo.InvariantCulture,
-                $"frame {_frame}: {key} loaded with {objects} objects and {components} components; its first load had {baseline.Objects} and {baseline.Components} ({Difference(baseline.Names, Names())}; after {Recent()})"));
+                $"frame {_frame}: {key} loaded with {objects} objects and {components} components; its first load had {baseline.Objects} and {baseline.Components} (against the scene's first load: {Difference(_firstNames[World.Scenes.ActiveName], Names())}; after {Recent()})"));
         _marker = World.CreateObject(MarkerName);
     }
 

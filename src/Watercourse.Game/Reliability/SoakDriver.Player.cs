@@ -1,6 +1,7 @@
 using Watercourse.Game.Ads;
 using Watercourse.Game.Board;
 using Watercourse.Game.Level;
+using Watercourse.Game.Platform;
 using Watercourse.Game.Scenes;
 
 namespace Watercourse.Game.Reliability;
@@ -18,6 +19,22 @@ public sealed partial class SoakDriver
 
     private IEnumerable<int> NextAction()
     {
+        // The ad cards cover every screen: an interstitial as a level is left, a video before a hint.
+        if (AdsSetup.StandIn is { IsShowing: true } ads)
+        {
+            if (ads.InterstitialOpen)
+                return Find(StandInAdService.CloseName, StandInAdService.InterstitialName) is null
+                    ? Wait(30, "wait for the close button")
+                    : Click(StandInAdService.CloseName, "close interstitial", StandInAdService.InterstitialName);
+            int pick = _random.Next(20);
+            return pick switch
+            {
+                0 => Click(StandInAdService.CloseName, "leave video", StandInAdService.VideoName),
+                1 => Click(StandInAdService.LearnMoreName, "tap video", StandInAdService.VideoName),
+                _ => Wait(60, "watch video"),
+            };
+        }
+
         if (World.Scenes.ActiveName != GameScene.Name) return OpenLevel();
         if (Shown(PopUp2.me?.dialog)) return Click(_random.Next(4) == 0 ? "Close button" : "Accept button", "dialog");
         foreach (var notice in new[] { PopUp2.me?.videoClosedDialog, PopUp2.me?.videoFailedDialog })
@@ -41,8 +58,18 @@ public sealed partial class SoakDriver
             < 74 => Click(GameScreen.HintButtonName, "hint"),
             < 78 => Click(GameScreen.PauseButtonName, "pause"),
             < 80 => Press(Key.Escape, "back key"),
+            < 81 => Network(),
             _ => Wait(_random.Next(10, 300), "wait"),
         };
+    }
+
+    /// <summary>The connection comes and goes: offline, a hint says "INTERNET NOT AVAILABLE" and no ad is had.</summary>
+    private IEnumerable<int> Network()
+    {
+        bool online = !World.Application.InternetReachable;
+        Did(online ? "online" : "offline");
+        World.Application.InternetReachable = online;
+        yield return 1;
     }
 
     /// <summary>From the home scene (or anywhere but a level), a level of the list, as a level button opens it.</summary>
@@ -93,13 +120,13 @@ public sealed partial class SoakDriver
     }
 
     /// <summary>Presses and releases the pointer over the middle of the active control of that name.</summary>
-    private IEnumerable<int> Click(string name, string what)
+    private IEnumerable<int> Click(string name, string what, string? under = null)
     {
-        var control = World.Objects.LastOrDefault(o => !o.IsDestroyed && o.Name == name && o.ActiveInHierarchy);
+        var control = Find(name, under);
         if (control is null)
         {
             Did("nothing to click");
-            yield return 1;
+            yield return 10;
             yield break;
         }
 
@@ -128,10 +155,15 @@ public sealed partial class SoakDriver
             yield break;
         }
 
-        var piece = pieces[_random.Next(pieces.Count)];
-        Vector3 target = solve && SolutionPlace(piece) is { } place
-            ? place - new Vector3(0, Root, 0)
-            : RandomCell(pieces);
+        SceneObject? piece = null;
+        Vector3 target = default;
+        if (solve && SolvingMove(pieces) is { } move) (piece, target) = (move.Piece, move.Place - new Vector3(0, Root, 0));
+        if (piece is null)
+        {
+            piece = pieces[_random.Next(pieces.Count)];
+            target = RandomCell(pieces);
+        }
+
         var from = piece.Transform.Position - new Vector3(0, Root, 0);
         var offset = new Vector2(mover.varx, mover.vary);
         pieces.Clear();
@@ -169,21 +201,33 @@ public sealed partial class SoakDriver
         return new Vector3(x, y, z);
     }
 
-    /// <summary>Where the solution of the level puts a piece of <paramref name="piece"/>'s kind (at random among several).</summary>
-    private Vector3? SolutionPlace(SceneObject piece)
+    /// <summary>
+    /// A piece not yet where the level's solution has a piece of its kind, and a free place of the
+    /// solution for its kind (at random among them); null when there is none or no solution.
+    /// </summary>
+    private (SceneObject Piece, Vector3 Place)? SolvingMove(List<SceneObject> pieces)
     {
         if (LevelFileStore.ReadAsset(LevelFolders.PackagedAsset(LevelFileNames.SolutionAsset(PlayMonitor.nivelActual)), World.Assets.LoadBytes) is not { IsLoaded: true } read)
             return null;
         var save = read.Save;
-        var places = new List<Vector3>();
         int n = Math.Min(save.pieza.Count, Math.Min(save.positionx.Count, Math.Min(save.positiony.Count, save.positionz.Count)));
-        for (int i = 0; i < n; i++)
+        var places = new List<(string Kind, Vector3 At)>(n);
+        for (int i = 0; i < n; i++) places.Add((save.pieza[i], new Vector3(save.positionx[i], save.positiony[i], save.positionz[i])));
+
+        var moves = new List<(SceneObject, Vector3)>();
+        foreach (var (kind, at) in places)
         {
-            if (piece.Name.StartsWith(save.pieza[i], StringComparison.Ordinal))
-                places.Add(new Vector3(save.positionx[i], save.positiony[i], save.positionz[i]));
+            if (pieces.Any(p => Vector3.Distance(p.Transform.Position, at) < 1f)) continue;
+            foreach (var p in pieces)
+            {
+                if (!p.Name.StartsWith(kind, StringComparison.Ordinal)) continue;
+                var position = p.Transform.Position;
+                if (places.Any(q => p.Name.StartsWith(q.Kind, StringComparison.Ordinal) && Vector3.Distance(position, q.At) < 1f)) continue;
+                moves.Add((p, at));
+            }
         }
 
-        return places.Count == 0 ? null : places[_random.Next(places.Count)];
+        return moves.Count == 0 ? null : moves[_random.Next(moves.Count)];
     }
 
     private Vector2 ScreenOf(Vector3 world)
@@ -203,6 +247,16 @@ public sealed partial class SoakDriver
     private string Recent() => string.Join(", ", _recent);
 
     private string Pick(params string[] names) => names[_random.Next(names.Length)];
+
+    private SceneObject? Find(string name, string? under) =>
+        World.Objects.LastOrDefault(o => !o.IsDestroyed && o.Name == name && o.ActiveInHierarchy && (under is null || Under(o, under)));
+
+    private static bool Under(SceneObject o, string ancestor)
+    {
+        for (var at = o.Parent; at is not null; at = at.Parent)
+            if (at.Name == ancestor) return true;
+        return false;
+    }
 
     private static bool Shown(SceneObject? o) => o is { ActiveInHierarchy: true, IsDestroyed: false };
 }

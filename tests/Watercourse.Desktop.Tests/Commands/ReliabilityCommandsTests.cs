@@ -1,9 +1,11 @@
 using System.CommandLine;
 using Watercourse.Desktop.Commands;
+using Watercourse.Desktop.Tests.Support;
 
 namespace Watercourse.Desktop.Tests.Commands;
 
 /// <summary>The fuzz and soak commands as the scripts and CI call them: short runs, their summaries and their refusals.</summary>
+[Collection(GameStaticsCollection.Name)]
 public class ReliabilityCommandsTests
 {
     private static (int Code, string Output, string Error) Invoke(params string[] args)

@@ -1,4 +1,6 @@
+using Watercourse.Game.Ads;
 using Watercourse.Game.Level;
+using Watercourse.Game.Platform;
 using Watercourse.Game.Scenes;
 using static Watercourse.Game.Tests.Level.InGameFixture;
 
@@ -25,7 +27,9 @@ public sealed class SolutionWaterCountTests : IDisposable
         for (int round = 0; round < 3; round++)
         {
             _game.Click(GameScreen.HintButtonName);
-            _game.Click("Accept button");
+            if (Shown(PopUp2.me?.dialog)) _game.Click("Accept button"); // asked until the first hint is paid for
+            _game.StepSeconds(StandInAdService.DefaultVideoSeconds + 0.1);
+            Assert.Equal(1, Manager.solution);
             _game.StepSeconds(2);
             _game.Click(GameScreen.HintCloseName);
             _game.StepSeconds(4);

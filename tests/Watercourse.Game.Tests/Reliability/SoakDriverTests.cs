@@ -11,7 +11,7 @@ namespace Watercourse.Game.Tests.Reliability;
 public sealed class SoakDriverTests : IDisposable
 {
     private static readonly List<object> Planted = new();
-    private readonly string _assets = LevelCorpus.Stage([.. LevelCorpus.Fixtures(), .. LevelCorpus.Read(LevelCorpus.ShippedFolder).Where(f => !f.Name.EndsWith("401.bytes", StringComparison.Ordinal))]);
+    private readonly string _assets = LevelCorpus.Stage([.. LevelCorpus.Fixtures(), .. LevelCorpus.Read(LevelCorpus.ShippedFolder)]);
 
     public void Dispose()
     {
