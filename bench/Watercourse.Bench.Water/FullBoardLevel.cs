@@ -5,8 +5,9 @@ namespace Watercourse.Bench.Water;
 
 /// <summary>
 /// A full 7 by 7 board in which every channel carries water: four sources (one per colour) feed long chains
-/// of straights, curves, junctions and crosses, a violet source one level up falls into a basin and a green
-/// one two levels up into another, and five buckets stand at the chains' ends: four full ones, one of each
+/// of straights, curves, junctions and crosses, a violet source one level up falls into a basin (and, from a
+/// junction, onto a channel without a top inlet, which filters it) and a green one two levels up into
+/// another basin, and five buckets stand at the chains' ends: four full ones, one of each
 /// colour, and a blue one fed violet that refuses it (so the level never completes and the board stays as
 /// it is). The full violet bucket also refuses the red of the junction beside it, and over the edges of the
 /// board the open sides show their end planes.
@@ -33,7 +34,7 @@ public static class FullBoardLevel
         ["CubFuenteGB1", "Rect13", "Bloque7_134", "Rect13", "Bloque7_134", "Rect13", "BloqueCurva14"],
         ["BloqueCurva23", "Rect13", "Rect13", "Bloque8", "Rect13", "BloqueP13", "BloqueFijo+BloqueFijo+Hierba1Verde"],
         ["BloqueCurva34", "Rect13", "Rect13", "Bloque7_134", "Rect13", "Rect13", "CubFuenteB2"],
-        ["BloqueFijo+Hierba3Z", "BloqueFijo+Rect13", "BloqueFijo+Rect13", "BloqueP13", "Rect13", "Rect13", "BloqueCurva12"],
+        ["BloqueFijo+Hierba3Z", "BloqueFijo+Rect13", "BloqueFijo+Bloque7_123", "BloqueP13", "Rect13", "Rect13", "BloqueCurva12"],
         ["CubFuenteB1", "Rect13", "Rect13", "CubFuenteGB3", "Rect13", "Rect13", "BloqueCurva14"],
         ["Hierba3Ro", "Rect13", "Rect13", "Bloque7_134", "Rect13", "Rect13", "CubFuenteGB4"],
     ];

@@ -3,16 +3,16 @@
 # raylib program drawing the same meshes, and their ratio (the game's overhead).
 #   bench/water/run.sh                 one round: the game twice (to leave out the water's settling), the bare program once
 #   bench/water/run.sh --rounds 3      three rounds, each printed, then the means over the rounds
-#   bench/water/run.sh --frames 2400   steady frames measured per program (default 2400)
+#   bench/water/run.sh --frames 3000   steady frames measured per program (default 3000)
 #
 # The game runs with --fixed-time, so that its board after K frames is the same on every run: it is run for
-# SETTLE frames (the water flows in, every bucket fills) and for SETTLE + FRAMES frames, and the mean frame
-# time of the last FRAMES frames is the difference of the two runs' totals. The bare program loads the board
+# SETTLE frames (default 600; the water flows in and every bucket fills within about 370) and for SETTLE +
+# FRAMES frames, and the mean frame time of the last FRAMES frames is the difference of the two runs' totals. The bare program loads the board
 # headless, settles it, and draws what the game draws then (its first 60 frames are left out, as the game's).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 top="$(cd "$here/../.." && pwd)"
-rounds=1 frames=2400 settle=1200
+rounds=1 frames=3000 settle=600
 while [ $# -gt 0 ]; do
   case "$1" in
     --rounds) rounds="$2"; shift 2 ;;

@@ -126,6 +126,7 @@ public sealed partial class CascadaTest
             {
                 var p = CascadaPlacement.Channel[altura - 1];
                 esferaFiltrante.Transform.LocalPosition = CascadaSide.Out(_side, p.FilterH, p.FilterY);
+                Paint(esferaFiltrante, color);
                 esferaFiltrante.SetActive(true);
             }
             else esferaFiltrante.SetActive(false);

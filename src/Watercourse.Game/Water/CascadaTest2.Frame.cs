@@ -67,10 +67,16 @@ public sealed partial class CascadaTest2
         if (CascadaGround.LandsOnClosedTop(World, vector2, sphereRadius, mascaraSuelo, _ground))
         {
             esferaFiltrante.Transform.LocalPosition = CascadaSide.Out(_side, p.FilterH, p.FilterY);
+            if (FilterMaterial(color) is { } m && esferaFiltrante.GetComponent<MeshRenderer>() is { } r) r.Material = m;
             esferaFiltrante.SetActive(true);
         }
         else esferaFiltrante.SetActive(false);
     }
+
+    private Material? FilterMaterial(int c) => c switch
+    {
+        1 => materialColor1, 2 => materialColor2, 3 => materialColor3, 4 => materialColor4, _ => null,
+    };
 
     private Template? Fall(int c, int kind) => (c, kind) switch
     {

@@ -22,6 +22,11 @@ public sealed partial class CascadaTest2 : Component
     public bool hacerProceso;
     public bool instanciar;
     public int mascaraSuelo;
+    /// <summary>The filtering sphere's look per water colour.</summary>
+    public Material? materialColor1;
+    public Material? materialColor2;
+    public Material? materialColor3;
+    public Material? materialColor4;
     public Template? templateCas1_1;
     public Template? templateCas1_2;
     public Template? templateCas1_3;

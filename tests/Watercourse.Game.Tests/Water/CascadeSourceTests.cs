@@ -83,13 +83,14 @@ public sealed class CascadeSourceTests
     [Fact]
     public void A_fall_onto_a_piece_without_a_top_inlet_shows_the_filtering_sphere_beside_the_landing()
     {
-        using var b = new BucketCascadeBoard(("BloqueFijo", 0, 0, 0), ("Hierba3Azul", 0, 1, 0), ("Rect13", 20, 0, 0));
-        var fall = SourceCascade(b.Piece("Hierba3Azul", 0, 0), 3);
+        using var b = new BucketCascadeBoard(("BloqueFijo", 0, 0, 0), ("Hierba3Verde", 0, 1, 0), ("Rect13", 20, 0, 0));
+        var fall = SourceCascade(b.Piece("Hierba3Verde", 0, 0), 3);
         b.Seconds(1.5f);
 
         Assert.Equal(CascadaGround.NoTopInletTag, CentreTag(b.Piece("Rect13", 20, 0)));
         Assert.True(fall.esferaFiltrante!.ActiveInHierarchy);
         AssertNear(new Vector3(18f, WaterAt(1) - 4.1f, 0), fall.esferaFiltrante.Transform.Position);
+        Assert.Equal("CascadaVerde", fall.esferaFiltrante.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Name); // in the source's colour
         Assert.True(fall.esferaSalida!.ActiveInHierarchy);
     }
 

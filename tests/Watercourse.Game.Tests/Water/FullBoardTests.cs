@@ -75,6 +75,12 @@ public sealed class FullBoardTests : IDisposable
         Assert.NotNull(violetFall.cascada);
         Assert.True(violetFall.esferaSalida!.ActiveInHierarchy);
         Assert.Equal(2, SourceCascade(At(6, 2, 2), 1).altura);
+        // The raised junction also pours toward the channel below it, which has no top inlet: the water is
+        // filtered there, in its own colour.
+        var filtered = Cascade(At(2, 4, 1), 2);
+        Assert.Equal(1, filtered.altura);
+        Assert.True(filtered.esferaFiltrante!.ActiveInHierarchy);
+        Assert.Equal("CascadaZ", filtered.esferaFiltrante.GetComponent<MeshRenderer>()!.Material!.Name);
         Assert.Equal(5, State<AguasControl>(At(5, 2)).hayOrigen); // the green basin is fed from the top
 
         var edge = Cascade(At(4, 0), 4);

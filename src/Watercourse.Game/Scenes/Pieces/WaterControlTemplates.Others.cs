@@ -82,6 +82,8 @@ public sealed partial class WaterControlTemplates
             c.esferaSalida = landing;
             c.esferaFiltrante = filter;
             c.mascaraSuelo = BoardLayers.GroundMask;
+            var fall = parts.Materials.WaterFall;
+            (c.materialColor1, c.materialColor2, c.materialColor3, c.materialColor4) = (fall[0], fall[1], fall[2], fall[3]);
             (c.templateCas1_1, c.templateCas2_1, c.templateCas3_1, c.templateCas4_1) = (v.SourceFallShort[0], v.SourceFallShort[1], v.SourceFallShort[2], v.SourceFallShort[3]);
             (c.templateCas1_2, c.templateCas2_2, c.templateCas3_2, c.templateCas4_2) = (v.SourceFallMid[0], v.SourceFallMid[1], v.SourceFallMid[2], v.SourceFallMid[3]);
             (c.templateCas1_3, c.templateCas2_3, c.templateCas3_3, c.templateCas4_3) = (v.SourceFallLong[0], v.SourceFallLong[1], v.SourceFallLong[2], v.SourceFallLong[3]);
