@@ -51,7 +51,7 @@ public sealed class ControlBloque : Component
 
     private void Entered(Collider other)
     {
-        if (other.Object.Layer == World.Physics.NameToLayer(BoardLayers.Objeto)) doProcesoCambio();
+        if (other.Object.Layer == World.Physics.LayerNamed(BoardLayers.Objeto)) doProcesoCambio();
     }
 
     /// <summary>The side scan, run when a carrier enters the block; nothing else makes the block look again.</summary>
@@ -95,7 +95,7 @@ public sealed class ControlBloque : Component
         return found;
     }
 
-    private bool Probe(Vector3 point, int mask) => World.Physics.CheckSphere(point, sphereRadius, mask);
+    private bool Probe(Vector3 point, int mask) => World.Physics.AnyInSphere(point, sphereRadius, mask);
 
     private void OpenOthers(int side)
     {

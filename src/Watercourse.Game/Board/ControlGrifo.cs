@@ -81,7 +81,7 @@ public sealed class ControlGrifo : Component
     private bool Probe(Vector3 point, int mask)
     {
         _lastProbe = point;
-        return World.Physics.CheckSphere(point, sphereRadius, mask);
+        return World.Physics.AnyInSphere(point, sphereRadius, mask);
     }
 
     private void OpenOthers(int side)

@@ -55,7 +55,7 @@ public sealed class ControlRecta : Component
 
     protected override void OnFrame()
     {
-        checkSuelo = World.Physics.CheckSphere(Transform.Position - new Vector3(0f, 5f, 0f), sphereRadius, mascaraSuelo);
+        checkSuelo = World.Physics.AnyInSphere(Transform.Position - new Vector3(0f, 5f, 0f), sphereRadius, mascaraSuelo);
         if (!checkSuelo)
         {
             Reset();
@@ -114,7 +114,7 @@ public sealed class ControlRecta : Component
     public bool CheckCollision(float distan_y)
     {
         this.distan_y = distan_y;
-        checkSuelo3 = World.Physics.CheckSphere(Transform.Position + new Vector3(distancia2, -distan_y, 0f), sphereRadius, mascaraSuelo);
+        checkSuelo3 = World.Physics.AnyInSphere(Transform.Position + new Vector3(distancia2, -distan_y, 0f), sphereRadius, mascaraSuelo);
         return checkSuelo3;
     }
 
@@ -135,7 +135,7 @@ public sealed class ControlRecta : Component
     /// <summary>One side probe; a find shows the water entering there, locks the other sides and opens them after the delay.</summary>
     private bool ProbeSide(int side)
     {
-        bool found = World.Physics.CheckSphere(Transform.Position + BlockShape.SideDirection(side) * distancia, sphereRadius, mascara);
+        bool found = World.Physics.AnyInSphere(Transform.Position + BlockShape.SideDirection(side) * distancia, sphereRadius, mascara);
         if (found)
         {
             Water(side)?.SetActive(true);

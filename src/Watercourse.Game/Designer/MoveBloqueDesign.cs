@@ -76,14 +76,14 @@ public sealed class MoveBloqueDesign : Component
         }
     }
 
-    public SceneObject? ReturnClickedObject(RaycastHit hit)
+    public SceneObject? ReturnClickedObject(RayHit hit)
     {
         if (hit.Collider is null) return null;
         var o = hit.Object;
-        if (o.Layer != World.Physics.NameToLayer(MoveBloqueDesign2.LayerBloque)) return null;
+        if (o.Layer != World.Physics.LayerNamed(MoveBloqueDesign2.LayerBloque)) return null;
         vector = o.Transform.Position + new Vector3(0f, distancia, 0f);
         if (esferita is not null) esferita.Transform.Position = vector;
-        checkCollision = World.Physics.CheckSphere(vector, sphereRadius, mascara);
+        checkCollision = World.Physics.AnyInSphere(vector, sphereRadius, mascara);
         if (checkCollision) return null;
         o.Layer = Layers.NoRaycast;
         return o;
@@ -94,7 +94,7 @@ public sealed class MoveBloqueDesign : Component
         faseA = false;
         isMouseDragging = false;
         if (getTarget is null) return;
-        int bloque = World.Physics.NameToLayer(MoveBloqueDesign2.LayerBloque);
+        int bloque = World.Physics.LayerNamed(MoveBloqueDesign2.LayerBloque);
         if (bloque >= 0) getTarget.Layer = bloque;
         BlockRoot(getTarget).Position = planoGuia!.Transform.Position + new Vector3(0f, AlturaPlano, 0f);
         objetoCambiado = true;
@@ -124,7 +124,7 @@ public sealed class MoveBloqueDesign : Component
         (ratonx, ratonY) = (pointer.X, pointer.Y);
     }
 
-    private void OverCell(RaycastHit hit, Transform root)
+    private void OverCell(RayHit hit, Transform root)
     {
         if (esferaGuia is not null) esferaGuia.Transform.Position = hit.Point;
         if (salida)
@@ -162,7 +162,7 @@ public sealed class MoveBloqueDesign : Component
         for (int level = 1; level <= NivelesMaximos; level++)
         {
             vector = new Vector3(variax, variay + subeRayo, variaz);
-            checkCollisionTarget1 = World.Physics.CheckSphere(vector, sphereRadius, mascara);
+            checkCollisionTarget1 = World.Physics.AnyInSphere(vector, sphereRadius, mascara);
             if (!checkCollisionTarget1) return;
             if (level == 1) check1 = true;
             else if (level == 2) check2 = true;

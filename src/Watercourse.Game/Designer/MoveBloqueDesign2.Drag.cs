@@ -40,7 +40,7 @@ public sealed partial class MoveBloqueDesign2
         (ratonx, ratonY) = (pointer.X, pointer.Y);
     }
 
-    private void OverCell(RaycastHit hit, Transform root)
+    private void OverCell(RayHit hit, Transform root)
     {
         checka1 = true;
         MoveMarker(esferaGuia, hit.Point);
@@ -67,7 +67,7 @@ public sealed partial class MoveBloqueDesign2
         doCheckTarget3();
 
         capa = hit.Object.Layer;
-        bool closed = capa == World.Physics.NameToLayer(LayerSuelo1);
+        bool closed = capa == World.Physics.LayerNamed(LayerSuelo1);
         var plane = closed || checkSuelo1 ? planoGuia1! : planoGuia!;
         plane.Transform.Position = new Vector3(variax, variay, variaz);
         checka2 = plane == planoGuia1;
@@ -96,7 +96,7 @@ public sealed partial class MoveBloqueDesign2
         for (int level = 1; level <= NivelesMaximos; level++)
         {
             vector = new Vector3(variax, variay + subeRayo, variaz);
-            checkCollisionTarget1 = World.Physics.CheckSphere(vector, sphereRadius, mascaraSuelo);
+            checkCollisionTarget1 = World.Physics.AnyInSphere(vector, sphereRadius, mascaraSuelo);
             if (!checkCollisionTarget1) return;
             if (level == 1) check1 = true;
             else if (level == 2) check2 = true;
@@ -110,7 +110,7 @@ public sealed partial class MoveBloqueDesign2
     {
         checkSuelo1 = false;
         vector = new Vector3(variax, variay + subeRayo, variaz);
-        checkCollisionTarget1 = World.Physics.CheckSphere(vector, sphereRadius, mascaraSuelo1);
+        checkCollisionTarget1 = World.Physics.AnyInSphere(vector, sphereRadius, mascaraSuelo1);
         if (checkCollisionTarget1) checkSuelo1 = true;
     }
 }

@@ -131,14 +131,14 @@ public sealed partial class MoveBloqueDesign2 : Component
     }
 
     /// <summary>The pick: the touched block's collider, unless nothing was hit, it is not a block, or something covers it.</summary>
-    public SceneObject? ReturnClickedObject(RaycastHit hit)
+    public SceneObject? ReturnClickedObject(RayHit hit)
     {
         if (hit.Collider is null) return null;
         var o = hit.Object;
-        if (o.Layer != World.Physics.NameToLayer(LayerBloque)) return null;
+        if (o.Layer != World.Physics.LayerNamed(LayerBloque)) return null;
         vector = o.Transform.Position + new Vector3(0f, distancia, 0f);
         MoveMarker(esferita, vector);
-        checkCollision = World.Physics.CheckSphere(vector, sphereRadius, mascara);
+        checkCollision = World.Physics.AnyInSphere(vector, sphereRadius, mascara);
         if (checkCollision) return null;
         o.Layer = Layers.NoRaycast;
         return o;
@@ -150,7 +150,7 @@ public sealed partial class MoveBloqueDesign2 : Component
         isMouseDragging = false;
         contadorUp++;
         if (getTarget is null) return;
-        int bloque = World.Physics.NameToLayer(LayerBloque);
+        int bloque = World.Physics.LayerNamed(LayerBloque);
         if (bloque >= 0) getTarget.Layer = bloque;
         puntoFinal = planoGuia!.Transform.Position + new Vector3(0f, AlturaPlano, 0f);
         fijarPieza = true;

@@ -14,7 +14,7 @@ public sealed class DesignerPickableBodies : Component
     private readonly List<SceneObject> _pieces = new();
     private int _bloque = -1;
 
-    protected override void OnStart() => _bloque = World.Physics.NameToLayer(BoardLayers.Bloque);
+    protected override void OnStart() => _bloque = World.Physics.LayerNamed(BoardLayers.Bloque);
 
     protected override void OnFrame()
     {

@@ -18,8 +18,8 @@ public static class DesignerSceneFloors
     {
         var floor = world.CreateObject($"suelo{cells}x{cells}");
         float near = GameSceneFloor.NearCorner(cells);
-        int open = world.Physics.NameToLayer(BoardLayers.Suelo);
-        int closed = world.Physics.NameToLayer(BoardLayers.Suelo1);
+        int open = world.Physics.LayerNamed(BoardLayers.Suelo);
+        int closed = world.Physics.LayerNamed(BoardLayers.Suelo1);
         for (int ix = -1; ix <= cells; ix++)
         {
             for (int iz = -1; iz <= cells; iz++)

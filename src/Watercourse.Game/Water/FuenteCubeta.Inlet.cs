@@ -10,7 +10,7 @@ public sealed partial class FuenteCubeta
     protected override void OnCreate()
     {
         agscr = Aguas?.GetComponent<AguasControl>();
-        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+        _objetoLayer = World.Physics.Layers.LayerNamed(BucketCarrier.LayerName);
     }
 
     protected override void OnTriggerEntry(Collider other)

@@ -16,7 +16,7 @@ public sealed partial class FuenteCubetaB
     protected override void OnCreate()
     {
         agscr = Aguas?.GetComponent<AguasControlB>();
-        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+        _objetoLayer = World.Physics.Layers.LayerNamed(BucketCarrier.LayerName);
     }
 
     protected override void OnStart()
@@ -94,7 +94,7 @@ public sealed partial class FuenteCubetaB
     public void doCheckCollision5()
     {
         vector2 = Transform.Position;
-        checkCollision5 = World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
+        checkCollision5 = World.Physics.AllInSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
     }
 
     private void Record(SceneObject carrier)

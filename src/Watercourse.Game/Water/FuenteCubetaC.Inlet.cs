@@ -13,7 +13,7 @@ public sealed partial class FuenteCubetaC
     protected override void OnCreate()
     {
         agscr = Aguas?.GetComponent<AguasControlB>();
-        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+        _objetoLayer = World.Physics.Layers.LayerNamed(BucketCarrier.LayerName);
     }
 
     protected override void OnStart()
@@ -79,7 +79,7 @@ public sealed partial class FuenteCubetaC
         if (contador <= 100) { contador++; return; }
         contador = 0;
         vector2 = Transform.Position;
-        checkCollision5 = World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
+        checkCollision5 = World.Physics.AllInSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
         if (!checkCollision5) numOrigen5 = 1;
     }
 
@@ -96,7 +96,7 @@ public sealed partial class FuenteCubetaC
         if (origen == 5)
         {
             vector2 = Transform.Position;
-            checkCollision5 = World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
+            checkCollision5 = World.Physics.AllInSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
             numOrigen5 = checkCollision5 ? 2 : 1;
         }
         doProcessEnter();

@@ -64,7 +64,7 @@ internal static class InletParts
     /// <summary>Whether <paramref name="other"/> lies on the carrier layer of its world.</summary>
     public static bool OnCarrierLayer(Collider other)
     {
-        int layer = other.World.Physics.NameToLayer(CarrierLayer);
+        int layer = other.World.Physics.LayerNamed(CarrierLayer);
         return layer >= 0 && other.Object.Layer == layer;
     }
 

@@ -34,7 +34,7 @@ internal static class WaterStateSearch
         PhysicsWorld physics, Vector3 point, float radius, int mask, List<Collider> found, string? onlyTag,
         ref bool hit, ref SceneObject? carrier, ref string tag)
     {
-        physics.OverlapSphere(point, radius, found, mask);
+        physics.AllInSphere(point, radius, found, mask);
         foreach (var c in found)
         {
             if (onlyTag != null && c.Object.Tag != onlyTag) continue;
@@ -49,6 +49,6 @@ internal static class WaterStateSearch
     public static bool AnyAt(Component self, float x, float z, float radius, int mask)
     {
         var p = self.Transform.Position;
-        return self.World.Physics.CheckSphere(new Vector3(p.X + x, p.Y, p.Z + z), radius, mask);
+        return self.World.Physics.AnyInSphere(new Vector3(p.X + x, p.Y, p.Z + z), radius, mask);
     }
 }

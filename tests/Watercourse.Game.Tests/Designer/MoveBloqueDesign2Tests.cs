@@ -55,7 +55,7 @@ public sealed class MoveBloqueDesign2Tests : IDisposable
         // A wide drop cell centred under the column, showing in front of it.
         var wide = _d.World.CreateObject("Wide cell");
         wide.Tag = MoveBloqueDesign2.TagMap;
-        wide.Layer = _d.World.Physics.NameToLayer(BoardLayers.Suelo);
+        wide.Layer = _d.World.Physics.LayerNamed(BoardLayers.Suelo);
         wide.Transform.Position = new Vector3(20, -0.25f, 20);
         var box = wide.AddComponent<BoxCollider>();
         (box.Center, box.Size) = (new Vector3(0, 0.35f, 0), new Vector3(100, 0.2f, 100));
@@ -83,7 +83,7 @@ public sealed class MoveBloqueDesign2Tests : IDisposable
         _d.Frames(3);
 
         var m = _d.Mover;
-        Assert.Equal(_d.World.Physics.NameToLayer(BoardLayers.Suelo1), m.capa);
+        Assert.Equal(_d.World.Physics.LayerNamed(BoardLayers.Suelo1), m.capa);
         Near(new Vector3(20, -0.25f, -20), m.planoGuia1!.Transform.Position); // the border cell, held to the board's limit
         Near(new Vector3(20, -0.25f, 0), m.planoGuia!.Transform.Position);
         Assert.True(m.planoGuia1.FindChild(DesignerSceneMover.LookName)!.ActiveSelf);
@@ -120,7 +120,7 @@ public sealed class MoveBloqueDesign2Tests : IDisposable
         }
     }
 
-    private int LayerOf(string name) => _d.World.Physics.NameToLayer(name);
+    private int LayerOf(string name) => _d.World.Physics.LayerNamed(name);
 
     [Fact]
     public void Leaving_the_board_keeps_the_drop_position_and_coming_back_takes_the_new_cell()

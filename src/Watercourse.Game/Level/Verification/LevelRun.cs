@@ -205,7 +205,7 @@ public sealed class LevelRun
         if (body is null) return "the block has no body";
         var above = body.Transform.Position + new Vector3(0f, mover.distancia, 0f);
         var found = new Collider[8];
-        int n = World.Physics.OverlapSphere(above, mover.sphereRadius, found, mover.mascara);
+        int n = World.Physics.AllInSphere(above, mover.sphereRadius, found, mover.mascara);
         return n > 0 ? "something stands on it: " + string.Join(", ", found.Take(n).Select(c => c.Object.Name)) : "the press ray missed it";
     }
 
