@@ -11,6 +11,7 @@ if [ "${1:-}" = "--ci" ]; then frames=108000; seed=1; shift; else frames=${1:-10
 dotnet build src/Watercourse.Desktop -c Release --nologo -v q >/dev/null
 exe=src/Watercourse.Desktop/bin/Release/net10.0/watercourse.dll
 logs=${SOAK_LOGS:-$(mktemp -d -t watercourse-soak-XXXXXX)}
+mkdir -p "$logs"
 
 rc=0
 for run in 1 2; do

@@ -18,6 +18,7 @@ namespace Watercourse.Engine.Tests.Storage;
 /// The number of cycles is <see cref="DefaultCycles"/> unless <c>WATERCOURSE_KILL_CYCLES</c> says otherwise
 /// (scripts/kill-loop.sh runs thousands).
 /// </remarks>
+[Collection(KillLoopCollection.Name)]
 public sealed class KillLoopTests(ITestOutputHelper output) : IDisposable
 {
     private const int DefaultCycles = 150;
