@@ -7,6 +7,7 @@ cd "$(dirname "$0")/.."
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || need+=(libgl1-mesa-dri)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ]; then
@@ -34,6 +35,12 @@ else
 fi
 rc=${PIPESTATUS[0]}
 set -e
+
+# CI-sized slices of the long reliability runs (scripts/fuzz.sh and scripts/soak.sh run them in full).
+if [ "$rc" -eq 0 ]; then
+  bash scripts/fuzz.sh --ci || rc=1
+  bash scripts/soak.sh --ci || rc=1
+fi
 
 # One closing line over all test projects.
 passed=0; failed=0; skipped=0

@@ -33,7 +33,7 @@ public class BoardBenchmarks
         var w = _board.World;
         if (w.Physics.ColliderCount < 1500 || w.Objects.Count < 5000)
             throw new InvalidOperationException($"the board has {w.Objects.Count} objects and {w.Physics.ColliderCount} colliders");
-        _mask = w.Physics.GetMask("Objeto", "bloque", "Default");
+        _mask = w.Physics.MaskFor("Objeto", "bloque", "Default");
 
         // The frame measured is a steady one: one physics step each, and the dragged block's spheres keep
         // leaving and entering its neighbours' inlets.
@@ -57,7 +57,7 @@ public class BoardBenchmarks
         int hits = 0;
         foreach (var ray in _rays) if (w.Physics.Raycast(ray, out _, 1000f, ~(1 << Layers.NoRaycast))) hits++;
         int found = 0;
-        for (int i = 0; i < Queries; i++) if (w.Physics.CheckSphere(_points[i], _radii[i], _mask)) found++;
+        for (int i = 0; i < Queries; i++) if (w.Physics.AnyInSphere(_points[i], _radii[i], _mask)) found++;
         Console.WriteLine($"// board: {w.Objects.Count} objects, {w.Components.Count} components, {w.Physics.ColliderCount} colliders; " +
                           $"{hits} of {Queries} rays hit, {found} of {Queries} sphere tests find something");
     }
@@ -75,22 +75,22 @@ public class BoardBenchmarks
     [Benchmark(Description = "same frame, no colliders")]
     public void FrameWithoutColliders() => _bare.Host.Step();
 
-    [Benchmark(Description = "10,000 CheckSphere")]
-    public int CheckSphere()
+    [Benchmark(Description = "10,000 AnyInSphere")]
+    public int AnyInSphere()
     {
         var physics = _board.World.Physics;
         int found = 0;
         for (int i = 0; i < Queries; i++)
-            if (physics.CheckSphere(_points[i], _radii[i], _mask)) found++;
+            if (physics.AnyInSphere(_points[i], _radii[i], _mask)) found++;
         return found;
     }
 
-    [Benchmark(Description = "10,000 OverlapSphere")]
-    public int OverlapSphere()
+    [Benchmark(Description = "10,000 AllInSphere")]
+    public int AllInSphere()
     {
         var physics = _board.World.Physics;
         int found = 0;
-        for (int i = 0; i < Queries; i++) found += physics.OverlapSphere(_points[i], _radii[i], _buffer, _mask);
+        for (int i = 0; i < Queries; i++) found += physics.AllInSphere(_points[i], _radii[i], _buffer, _mask);
         return found;
     }
 

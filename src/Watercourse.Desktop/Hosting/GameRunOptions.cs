@@ -20,6 +20,15 @@ public sealed record GameRunOptions
     /// <summary>Open the game scene at this absolute level, chosen as the level selection would.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Open the level designer (at <see cref="Level"/>, or level 0) instead of the game.</summary>
+    public bool Designer { get; init; }
+
+    /// <summary>The designer level folder, where the designer writes and the game first looks for levels; null keeps the default.</summary>
+    public string? DesignerDir { get; init; }
+
+    /// <summary>The packaged-asset source folder the older designer exports go to; null keeps the default.</summary>
+    public string? AssetSource { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -40,4 +49,7 @@ public sealed record GameRunOptions
     /// is the same on every machine. Screenshots always do.
     /// </summary>
     public bool FixedTime { get; init; }
+
+    /// <summary>Answer that the internet is not reachable (the rewarded offers then say so).</summary>
+    public bool Offline { get; init; }
 }

@@ -1,4 +1,5 @@
 using Watercourse.Engine;
+using Watercourse.Game.Ads;
 using Watercourse.Game.Scenes;
 
 namespace Watercourse.Desktop.Hosting;
@@ -16,6 +17,8 @@ internal static class SceneCatalog
         DemoBoardScene.Register(world);
         PieceGalleryScene.Register(world);
         LabScene.Register(world);
+        GameScreenPreview.Register(world);
+        AdsPreview.Register(world);
     }
 
     public static string DefaultScene(World world) => world.Scenes.IndexOf(Home) >= 0 ? Home : DemoScene.Name;

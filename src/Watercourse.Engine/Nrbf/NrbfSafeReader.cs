@@ -17,12 +17,16 @@ namespace Watercourse.Engine.Nrbf;
 /// </remarks>
 public static class NrbfSafeReader
 {
-    /// <summary>Decodes <paramref name="payload"/> and hands its root to <paramref name="interpret"/>; never throws.</summary>
+    /// <summary>
+    /// Decodes <paramref name="payload"/> and hands its root to <paramref name="interpret"/>; never throws.
+    /// With <paramref name="limits"/>, a stream beyond them is refused before the decoder sees it (<see cref="NrbfPreflight"/>).
+    /// </summary>
     public static bool TryRead<T>(
         ReadOnlyMemory<byte> payload,
         Func<SerializationRecord, T> interpret,
         [NotNullWhen(true)] out T? value,
-        out string error)
+        out string error,
+        NrbfLimits? limits = null)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(interpret);
@@ -30,6 +34,12 @@ public static class NrbfSafeReader
         {
             value = default;
             error = "it does not start with a binary serialization header";
+            return false;
+        }
+
+        if (limits is not null && !NrbfPreflight.Check(payload.Span, limits, out error))
+        {
+            value = default;
             return false;
         }
 

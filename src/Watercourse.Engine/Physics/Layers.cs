@@ -29,10 +29,10 @@ public sealed class Layers
     }
 
     /// <summary>Name of a layer ("" when unnamed).</summary>
-    public string LayerToName(int layer) => (uint)layer < Count ? _names[layer] : "";
+    public string NameOfLayer(int layer) => (uint)layer < Count ? _names[layer] : "";
 
     /// <summary>Number of the layer with this name, or -1.</summary>
-    public int NameToLayer(string name)
+    public int LayerNamed(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
         for (int i = 0; i < Count; i++)
@@ -45,7 +45,7 @@ public sealed class Layers
     {
         ArgumentNullException.ThrowIfNull(name);
         if ((uint)layer >= Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are numbered 0 to 31.");
-        int existing = NameToLayer(name);
+        int existing = LayerNamed(name);
         if (existing >= 0 && existing != layer)
             throw new ArgumentException($"The layer name \"{name}\" already names layer {existing}; give layer {layer} another name.", nameof(name));
         _names[layer] = name;
@@ -53,12 +53,12 @@ public sealed class Layers
 
     /// <summary>Mask of the named layers. A name that no layer has adds nothing and is logged as a warning
     /// (usually a layer the scene's set-up did not name yet).</summary>
-    public int GetMask(params ReadOnlySpan<string> names)
+    public int MaskFor(params ReadOnlySpan<string> names)
     {
         int mask = 0;
         foreach (var name in names)
         {
-            int layer = NameToLayer(name);
+            int layer = LayerNamed(name);
             if (layer >= 0) mask |= 1 << layer;
             else _log?.Warn($"No layer is named \"{name}\"; name it with Layers.SetName before asking for its mask.");
         }

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     /// volumes and the layer <see cref="Layers.NoRaycast"/> are never hit. <paramref name="hit"/> is default
     /// when nothing is hit.
     /// </summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)
+    public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)
     {
         hit = default;
         Sync();
@@ -32,13 +32,13 @@ public sealed partial class PhysicsWorld
             if (!e.IsTrigger && e.InMask(q.Mask) && e.Bounds.ClipRay(q.Origin, q.Inverse, q.Best, out _, out _)) TestRay(e.Id, ref q);
         if (_grid.HasCells) WalkCells(ref q);
         if (q.BestId < 0) return false;
-        hit = new RaycastHit(_proxies[q.BestId].Collider!, q.Origin + q.Direction * q.Best, q.Best, q.Normal);
+        hit = new RayHit(_proxies[q.BestId].Collider!, q.Origin + q.Direction * q.Best, q.Best, q.Normal);
         return true;
     }
 
     /// <summary>A ray cast from the main camera through a screen point (pixels, bottom-left origin); no hit
     /// when there is no main camera.</summary>
-    public bool RaycastFromScreen(Vector3 screenPoint, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)
+    public bool RaycastFromScreen(Vector3 screenPoint, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)
     {
         var camera = _world.MainCamera;
         if (camera is null)

@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Whether any collider on the layers of <paramref name="layerMask"/>, trigger volumes included,
     /// lies within <paramref name="radius"/> of <paramref name="center"/> (touching counts).</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.All)
+    public bool AnyInSphere(Vector3 center, float radius, int layerMask = Layers.All)
     {
         Sync();
         if (!(radius >= 0) || !IsFinite(center)) return false; // NOTE: a negative or NaN radius finds nothing
@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
     /// <paramref name="radius"/> of <paramref name="center"/>, in creation order, written to
     /// <paramref name="results"/>; returns how many were written (at most its length, the earliest created first).
     /// </summary>
-    public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All)
+    public int AllInSphere(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All)
     {
         int n = FindSphere(center, radius, layerMask);
         // Through a span: the array's element type is checked once here, not on every store.
@@ -44,8 +44,8 @@ public sealed partial class PhysicsWorld
         return into.Length;
     }
 
-    /// <summary>As <see cref="OverlapSphere(Vector3, float, Collider[], int)"/>, into a list that is cleared first.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All)
+    /// <summary>As <see cref="AllInSphere(Vector3, float, Collider[], int)"/>, into a list that is cleared first.</summary>
+    public int AllInSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All)
     {
         results.Clear();
         int n = FindSphere(center, radius, layerMask);

@@ -54,10 +54,10 @@ public sealed partial class PhysicsWorld
     public int ColliderCount => _liveCount;
 
     /// <summary>Number of the layer with this name, or -1.</summary>
-    public int NameToLayer(string name) => Layers.NameToLayer(name);
+    public int LayerNamed(string name) => Layers.LayerNamed(name);
 
     /// <summary>Mask of the named layers.</summary>
-    public int GetMask(params ReadOnlySpan<string> names) => Layers.GetMask(names);
+    public int MaskFor(params ReadOnlySpan<string> names) => Layers.MaskFor(names);
 
     // ---- registration ---------------------------------------------------------------------------------
 

@@ -34,7 +34,7 @@ public sealed partial class BlockMovment
         doCheckTarget3();
 
         SceneObject plano;
-        if (hit.Object.Layer == World.Physics.NameToLayer(LayerSuelo1)) plano = planoGuia1!;
+        if (hit.Object.Layer == World.Physics.LayerNamed(LayerSuelo1)) plano = planoGuia1!;
         else if (!checkSuelo1 && variay < AlturaMaxima) plano = planoGuia!;
         else plano = planoGuia1!;
         planoG = plano == planoGuia;
@@ -63,7 +63,7 @@ public sealed partial class BlockMovment
     {
         for (int i = 0; i < NivelesMaximos; i++)
         {
-            if (!World.Physics.CheckSphere(new Vector3(variax, variay + subeRayo, variaz), sphereRadius, mascaraSuelo)) return;
+            if (!World.Physics.AnyInSphere(new Vector3(variax, variay + subeRayo, variaz), sphereRadius, mascaraSuelo)) return;
             variay += arribay;
         }
     }
@@ -72,7 +72,7 @@ public sealed partial class BlockMovment
     public void doCheckTarget3()
     {
         checkSuelo1 = false;
-        if (World.Physics.CheckSphere(new Vector3(variax, variay + subeRayo, variaz), sphereRadius, mascaraSuelo1))
+        if (World.Physics.AnyInSphere(new Vector3(variax, variay + subeRayo, variaz), sphereRadius, mascaraSuelo1))
             checkSuelo1 = true;
     }
 
@@ -92,6 +92,6 @@ public sealed partial class BlockMovment
     {
         var esquina = new Vector3(hitx + orix + vax, hity + oriy + arriba, hitz + oriz + vaz);
         MoveMarker(esferita, esquina);
-        return World.Physics.CheckSphere(esquina, sphereRadius, mascaraBloque);
+        return World.Physics.AnyInSphere(esquina, sphereRadius, mascaraBloque);
     }
 }

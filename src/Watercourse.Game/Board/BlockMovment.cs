@@ -146,14 +146,14 @@ public sealed partial class BlockMovment : Component
 
     /// <summary>Pick test: the hit block collider, unless nothing was hit, it is not a block, or something
     /// stands on it. A picked collider goes to layer 2 so that the drag ray passes through it.</summary>
-    public SceneObject? ReturnClickedObject(RaycastHit hit)
+    public SceneObject? ReturnClickedObject(RayHit hit)
     {
         if (hit.Collider is null) return null;
         var o = hit.Object;
-        if (o.Layer != World.Physics.NameToLayer(LayerBloque)) return null;
+        if (o.Layer != World.Physics.LayerNamed(LayerBloque)) return null;
         var encima = o.Transform.Position + new Vector3(0f, distancia, 0f);
         MoveMarker(esferita, encima);
-        if (World.Physics.CheckSphere(encima, sphereRadius, mascara)) return null;
+        if (World.Physics.AnyInSphere(encima, sphereRadius, mascara)) return null;
         o.Layer = Layers.NoRaycast;
         return o;
     }
@@ -164,7 +164,7 @@ public sealed partial class BlockMovment : Component
         faseA = false;
         isMouseDragging = false;
         if (getTarget is null) return;
-        int bloque = World.Physics.NameToLayer(LayerBloque);
+        int bloque = World.Physics.LayerNamed(LayerBloque);
         if (bloque >= 0) getTarget.Layer = bloque;
         puntoFinal = planoGuia!.Transform.Position + new Vector3(0f, AlturaPlano, 0f);
         fijarPieza = true;

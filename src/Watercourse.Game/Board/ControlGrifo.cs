@@ -72,10 +72,7 @@ public sealed class ControlGrifo : Component
         {
             Water(side)?.SetActive(true);
             CallAfter(side switch { 1 => nameof(doActivarEsfera1), 2 => nameof(doActivarEsfera2), 3 => nameof(doActivarEsfera3), _ => nameof(doActivarEsfera4) }, espera);
-            check1 = side == 1;
-            check2 = side == 2;
-            check3 = side == 3;
-            check4 = side == 4;
+            ControlSides.KeepOnly(side, out check1, out check2, out check3, out check4);
         }
         else if (side is 1 or 3) SetSpheres(false);
         return found;
@@ -84,36 +81,21 @@ public sealed class ControlGrifo : Component
     private bool Probe(Vector3 point, int mask)
     {
         _lastProbe = point;
-        return World.Physics.CheckSphere(point, sphereRadius, mask);
+        return World.Physics.AnyInSphere(point, sphereRadius, mask);
     }
 
     private void OpenOthers(int side)
     {
         // A call still pending after the water has gone must not light the spheres again.
         if (!Found(side)) return;
-        if (lado1 && side != 1) esfera1?.SetActive(true);
-        if (lado2 && side != 2) esfera2?.SetActive(true);
-        if (lado3 && side != 3) esfera3?.SetActive(true);
-        if (lado4 && side != 4) esfera4?.SetActive(true);
+        ControlSides.OpenOthers(side, [lado1, lado2, lado3, lado4], [esfera1, esfera2, esfera3, esfera4]);
     }
 
     private bool Found(int side) => side switch { 1 => checkCollision1, 2 => checkCollision2, 3 => checkCollision3, _ => checkCollision4 };
 
     private SceneObject? Water(int side) => side switch { 1 => agua1, 2 => agua2, 3 => agua3, _ => agua4 };
 
-    private void SetWater(bool on)
-    {
-        agua1?.SetActive(on);
-        agua2?.SetActive(on);
-        agua3?.SetActive(on);
-        agua4?.SetActive(on);
-    }
+    private void SetWater(bool on) => ControlSides.SetActive([agua1, agua2, agua3, agua4], on);
 
-    private void SetSpheres(bool on)
-    {
-        esfera1?.SetActive(on);
-        esfera2?.SetActive(on);
-        esfera3?.SetActive(on);
-        esfera4?.SetActive(on);
-    }
+    private void SetSpheres(bool on) => ControlSides.SetActive([esfera1, esfera2, esfera3, esfera4], on);
 }

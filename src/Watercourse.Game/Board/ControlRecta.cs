@@ -55,7 +55,7 @@ public sealed class ControlRecta : Component
 
     protected override void OnFrame()
     {
-        checkSuelo = World.Physics.CheckSphere(Transform.Position - new Vector3(0f, 5f, 0f), sphereRadius, mascaraSuelo);
+        checkSuelo = World.Physics.AnyInSphere(Transform.Position - new Vector3(0f, 5f, 0f), sphereRadius, mascaraSuelo);
         if (!checkSuelo)
         {
             Reset();
@@ -114,7 +114,7 @@ public sealed class ControlRecta : Component
     public bool CheckCollision(float distan_y)
     {
         this.distan_y = distan_y;
-        checkSuelo3 = World.Physics.CheckSphere(Transform.Position + new Vector3(distancia2, -distan_y, 0f), sphereRadius, mascaraSuelo);
+        checkSuelo3 = World.Physics.AnyInSphere(Transform.Position + new Vector3(distancia2, -distan_y, 0f), sphereRadius, mascaraSuelo);
         return checkSuelo3;
     }
 
@@ -135,15 +135,12 @@ public sealed class ControlRecta : Component
     /// <summary>One side probe; a find shows the water entering there, locks the other sides and opens them after the delay.</summary>
     private bool ProbeSide(int side)
     {
-        bool found = World.Physics.CheckSphere(Transform.Position + BlockShape.SideDirection(side) * distancia, sphereRadius, mascara);
+        bool found = World.Physics.AnyInSphere(Transform.Position + BlockShape.SideDirection(side) * distancia, sphereRadius, mascara);
         if (found)
         {
             Water(side)?.SetActive(true);
             CallAfter(side switch { 1 => nameof(doActivarEsfera1), 2 => nameof(doActivarEsfera2), 3 => nameof(doActivarEsfera3), _ => nameof(doActivarEsfera4) }, espera);
-            check1 = side == 1;
-            check2 = side == 2;
-            check3 = side == 3;
-            check4 = side == 4;
+            ControlSides.KeepOnly(side, out check1, out check2, out check3, out check4);
         }
         else if (side is 1 or 3) SetSpheres(false);
         return found;
@@ -152,10 +149,7 @@ public sealed class ControlRecta : Component
     private void OpenOthers(int side)
     {
         if (!Found(side)) return;
-        if (lado1 && side != 1) esfera1?.SetActive(true);
-        if (lado2 && side != 2) esfera2?.SetActive(true);
-        if (lado3 && side != 3) esfera3?.SetActive(true);
-        if (lado4 && side != 4) esfera4?.SetActive(true);
+        ControlSides.OpenOthers(side, [lado1, lado2, lado3, lado4], [esfera1, esfera2, esfera3, esfera4]);
     }
 
     /// <summary>No ground under the piece: everything off, every side unlocked, the fall visuals gone.</summary>
@@ -180,19 +174,7 @@ public sealed class ControlRecta : Component
 
     private SceneObject? Water(int side) => side switch { 1 => agua1, 2 => agua2, 3 => agua3, _ => agua4 };
 
-    private void SetWater(bool on)
-    {
-        agua1?.SetActive(on);
-        agua2?.SetActive(on);
-        agua3?.SetActive(on);
-        agua4?.SetActive(on);
-    }
+    private void SetWater(bool on) => ControlSides.SetActive([agua1, agua2, agua3, agua4], on);
 
-    private void SetSpheres(bool on)
-    {
-        esfera1?.SetActive(on);
-        esfera2?.SetActive(on);
-        esfera3?.SetActive(on);
-        esfera4?.SetActive(on);
-    }
+    private void SetSpheres(bool on) => ControlSides.SetActive([esfera1, esfera2, esfera3, esfera4], on);
 }

@@ -111,7 +111,7 @@ public class SwipeHandler2 : Component
         // The first easing aims at yaw 0, whatever the pivot's yaw at the start.
         rotationFinal = Vector3.Zero;
         degree = 0f;
-        layer_mask = World.Physics.GetMask(LayerEntrada);
+        layer_mask = World.Physics.MaskFor(LayerEntrada);
     }
 
     protected override void OnFrame()
@@ -164,7 +164,7 @@ public class SwipeHandler2 : Component
     private bool doEmpezar(Vector2 screen, Vector3 p)
     {
         if (!World.Physics.RaycastFromScreen(new Vector3(screen, 0f), out var hit, AlcanceRayo, layer_mask)
-            || hit.Object.Layer != World.Physics.NameToLayer(LayerEntrada))
+            || hit.Object.Layer != World.Physics.LayerNamed(LayerEntrada))
         {
             areaCorrecta = false;
             return false;

@@ -13,6 +13,9 @@ public static class LevelFileReader
 {
     public const string NotALevelFile = "not a level file";
 
+    /// <summary>A level file holds six class records, five arrays and objects two or three deep; anything far beyond is refused unread.</summary>
+    private static readonly NrbfLimits Limits = new();
+
     private static readonly string[] MemberNames = ["fijo", "level", "pieza", "positionx", "positiony", "positionz"];
 
     public static LevelFileReadResult Decode(ReadOnlyMemory<byte> bytes)
@@ -20,7 +23,7 @@ public static class LevelFileReader
         // No real entry costs less than a byte, so no storage array may claim more entries than the input has
         // bytes; a longer claim is a corrupt or hostile stream and is refused before anything is allocated.
         int maxLength = bytes.Length;
-        return NrbfSafeReader.TryRead(bytes, root => Interpret(root, maxLength), out Save? save, out string error)
+        return NrbfSafeReader.TryRead(bytes, root => Interpret(root, maxLength), out Save? save, out string error, Limits)
             ? LevelFileReadResult.Loaded(save)
             : LevelFileReadResult.Failed($"{NotALevelFile}: {error}");
     }

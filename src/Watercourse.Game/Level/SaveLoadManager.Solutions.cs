@@ -37,6 +37,9 @@ public partial class SaveLoadManager
         {
             PlayMonitor.chequearFuentes = true;
             PlayMonitor.piezasMovibles = true;
+            // The player's board comes back as new pieces whose water the network rebuilds and counts from
+            // scratch; buckets counted before the solution went with their pieces, uncounted (counting was off).
+            PlayMonitor.numFuentes = 0;
             solution = 0;
             doBorradoPiezas();
             doCargarTablero();

@@ -4,7 +4,7 @@ namespace Watercourse.Game.Menus;
 /// A level button of the level selection, and the owner of the shared world and level choice and of each
 /// world's stored progress (the highest level within its mode that the player has completed).
 /// </summary>
-public class LevelUi : Component
+public partial class LevelUi : Component
 {
     /// <summary>World names by world number; they name the progress keys.</summary>
     public static string[] Worlds = ["CLASSIC", "POOL", "EXPERT"];

@@ -1,3 +1,4 @@
+using Watercourse.Game.Ads;
 using Watercourse.Game.Level;
 using Watercourse.Game.Scenes.Pieces;
 
@@ -34,6 +35,7 @@ public static class GameScene
     {
         BoardLayers.Register(world);
         AudioSetup.EnsureSoundManager(world);
+        AdsSetup.EnsureAdManager(world);
 
         var sun = world.CreateObject("Directional Light");
         sun.AddComponent<Light>().Intensity = 0.85f;
@@ -63,7 +65,7 @@ public static class GameScene
         floor.cellMesh = MeshBuilder.Box(new Vector3(GameSceneFloor.CellStep, 0.5f, GameSceneFloor.CellStep), "Floor cell");
         floor.cellMaterial = new Material("Floor", new Color(0.86f, 0.8f, 0.66f));
         floor.cellMaterialAlternate = new Material("Floor alternate", new Color(0.8f, 0.74f, 0.6f));
-        floor.cellLayer = world.Physics.NameToLayer(FloorLayer);
+        floor.cellLayer = world.Physics.LayerNamed(FloorLayer);
 
         world.CreateObject("PlayMonitor").AddComponent<PlayMonitor>();
         floor.mover = GameSceneMover.Build(world);
@@ -74,5 +76,6 @@ public static class GameScene
         helper.uims = ui;
 
         GameSceneRotation.Build(world, pivot, floor);
+        GameScreen.Build(world, manager, helper, ui);
     }
 }

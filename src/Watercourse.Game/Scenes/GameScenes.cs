@@ -5,6 +5,9 @@ public static class GameScenes
 {
     public static void RegisterAll(World world)
     {
+        HomeScene.Register(world);
+        SelLevelScene.Register(world);
         GameScene.Register(world);
+        DesignerScene.RegisterAll(world);
     }
 }

@@ -20,24 +20,16 @@ public sealed class AguaControlC : Component
     protected override void OnStart()
     {
         bool[] ori = [ori1, ori2, ori3, ori4];
-        SceneObject?[] origen = [origen1, origen2, origen3, origen4];
-        SceneObject?[] cascada = [cascada1, cascada2, cascada3, cascada4];
         int[] dirCentro = [dirCentro1, dirCentro2, dirCentro3, dirCentro4];
-        for (int k = 0; k < 4; k++)
+        SceneObject?[] inlets = [origen1, origen2, origen3, origen4];
+        WaterWiring.WireSides<FuenteTest3>(World, ori, inlets, [cascada1, cascada2, cascada3, cascada4], (inlet, k) =>
         {
-            if (!ori[k])
-            {
-                WaterWiring.Remove(World, origen[k]);
-                WaterWiring.Remove(World, cascada[k]);
-                continue;
-            }
-            if (origen[k]?.GetComponent<FuenteTest3>() is not { } inlet) continue;
             SetExits(inlet, ori, except: k);
             inlet.esf6 = ori6;
             inlet.activarFuente = activarFuente;
             if (dirCentro[k] != 0) inlet.dirPlanoCentro = dirCentro[k];
             SetPiece(inlet);
-        }
+        });
 
         if (ori5)
         {
@@ -75,9 +67,6 @@ public sealed class AguaControlC : Component
 
     private static void SetExits(FuenteTest3 inlet, bool[] ori, int except)
     {
-        inlet.esf1 = ori[0] && except != 0;
-        inlet.esf2 = ori[1] && except != 1;
-        inlet.esf3 = ori[2] && except != 2;
-        inlet.esf4 = ori[3] && except != 3;
+        (inlet.esf1, inlet.esf2, inlet.esf3, inlet.esf4) = WaterWiring.Exits(ori, except);
     }
 }

@@ -35,9 +35,6 @@ public sealed class AguasControl : Component
     public string tag1 = "";
     public Vector3 vector2;
 
-    /// <summary>Probe offsets (x, z) of sides 1 to 4 and of the centre, measured from this object along the world axes.</summary>
-    private static readonly Vector2[] ProbeOffsets = [new(-8f, 0f), new(0f, 8f), new(8f, 0f), new(0f, -8f), Vector2.Zero];
-
     private readonly List<Collider> _found = new();
 
     protected override void OnStart() => hayOrigen = 0;
@@ -53,12 +50,10 @@ public sealed class AguasControl : Component
         encontrado = false;
         hayOrigen = 0;
         checkCollision = checkCollision1 = checkCollision2 = checkCollision3 = checkCollision4 = checkCollision5 = false;
-        if (origen1 && doCheckCollider1()) { HandOver(1, orig1); return; }
-        if (origen2 && doCheckCollider2()) { HandOver(2, orig2); return; }
-        if (origen3 && doCheckCollider3()) { HandOver(3, orig3); return; }
-        if (origen4 && doCheckCollider4()) { HandOver(4, orig4); return; }
-        // The sixth inlet is never probed.
-        if (origen5 && doCheckCollider5()) HandOver(5, orig5);
+        var side = WaterStateSearch.FirstFoundSide(
+            [origen1, origen2, origen3, origen4, origen5],
+            [doCheckCollider1, doCheckCollider2, doCheckCollider3, doCheckCollider4, doCheckCollider5]);
+        if (side != 0) HandOver(side, side switch { 1 => orig1, 2 => orig2, 3 => orig3, 4 => orig4, _ => orig5 });
     }
 
     public bool doCheckCollider1() => checkCollision1 = Probe(0);
@@ -78,26 +73,17 @@ public sealed class AguasControl : Component
         distan_z = z;
         var p = Transform.Position;
         vector2 = new Vector3(p.X + x, p.Y, p.Z + z);
-        World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto);
-        foreach (var c in _found)
-        {
-            checkCollision = true;
-            if (WaterColors.FromTag(c.Object.Tag) == 0) continue;
-            otherObject = c.Object;
-            tag1 = c.Object.Tag;
-        }
+        WaterStateSearch.Collect(
+            World.Physics, vector2, sphereRadius, mascaraObjeto, _found, null, ref checkCollision, ref otherObject, ref tag1);
     }
 
     /// <summary>Whether anything on the probe layers lies within the probe radius of the offset point.</summary>
-    public bool CheckCollision2(float x, float z)
-    {
-        var p = Transform.Position;
-        return World.Physics.CheckSphere(new Vector3(p.X + x, p.Y, p.Z + z), sphereRadius, mascaraObjeto);
-    }
+    public bool CheckCollision2(float x, float z) =>
+        WaterStateSearch.AnyAt(this, x, z, sphereRadius, mascaraObjeto);
 
     private bool Probe(int index)
     {
-        var offset = ProbeOffsets[index];
+        var offset = WaterStateSearch.Offset(index);
         doCheckCollision1(offset.X, offset.Y);
         return checkCollision;
     }

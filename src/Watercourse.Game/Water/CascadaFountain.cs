@@ -20,7 +20,7 @@ internal static class CascadaFountain
         }
         probe = owner.Transform.Position + new Vector3(0f, distanY, 0f);
         marker?.Transform.Position = probe;
-        covered = owner.World.Physics.CheckSphere(probe, radius, mask);
+        covered = owner.World.Physics.AnyInSphere(probe, radius, mask);
         if (covered)
         {
             TakeDown(owner.World, ref made, ref fountain);

@@ -31,7 +31,7 @@ internal static class CascadaGround
         {
             depth = depths[i];
             point = new Vector3(origin.X + offsetX, origin.Y - depth, origin.Z + offsetZ);
-            found = world.Physics.CheckSphere(point, radius, mask);
+            found = world.Physics.AnyInSphere(point, radius, mask);
             if (found) return i;
         }
         return -1;
@@ -41,7 +41,7 @@ internal static class CascadaGround
     /// <paramref name="point"/> is tagged "Map1" (a piece without a top inlet: the water only filters in).</summary>
     public static bool LandsOnClosedTop(World world, Vector3 point, float radius, int mask, List<Collider> buffer)
     {
-        world.Physics.OverlapSphere(point, radius, buffer, mask);
+        world.Physics.AllInSphere(point, radius, buffer, mask);
         foreach (var c in buffer)
             if (c.Object.CompareTag(NoTopInletTag)) return true;
         return false;

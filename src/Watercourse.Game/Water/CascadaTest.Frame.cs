@@ -145,7 +145,7 @@ public sealed partial class CascadaTest
             desactivar = false;
         }
         vector3 = Transform.Position + new Vector3(distancia_x1, 1f, distancia_z1);
-        checkCamino = World.Physics.CheckSphere(vector3, sphereRadius1, mascaraDefault);
+        checkCamino = World.Physics.AnyInSphere(vector3, sphereRadius1, mascaraDefault);
         if (checkCamino) return;
         templateUnion = color switch { 1 => templateUnion1, 2 => templateUnion2, 3 => templateUnion3, 4 => templateUnion4, _ => templateUnion };
         if (templateUnion is null) return;

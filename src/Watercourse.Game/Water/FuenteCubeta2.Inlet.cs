@@ -9,7 +9,7 @@ public sealed partial class FuenteCubeta2
     protected override void OnCreate()
     {
         agscr = Aguas?.GetComponent<AguasControl>();
-        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+        _objetoLayer = World.Physics.Layers.LayerNamed(BucketCarrier.LayerName);
     }
 
     protected override void OnTriggerEntry(Collider other)
@@ -35,17 +35,10 @@ public sealed partial class FuenteCubeta2
 
     protected override void OnFrame()
     {
-        if (!triggered) return;
-        if (otherObject is not null && !BucketCarrier.IsLit(otherObject))
+        switch (EarlyBucketWatch.Watch(ref triggered, ref activarDiferido, otherObject, agscr))
         {
-            triggered = false;
-            SwitchOff();
-            return;
-        }
-        if (activarDiferido && agscr is { hayOrigen: 0 })
-        {
-            activarDiferido = false;
-            Fill();
+            case EarlyBucketWatch.Step.LetGo: SwitchOff(); break;
+            case EarlyBucketWatch.Step.Fill: Fill(); break;
         }
     }
 

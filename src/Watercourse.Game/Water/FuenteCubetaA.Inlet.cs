@@ -1,5 +1,3 @@
-using Watercourse.Game.Level;
-
 namespace Watercourse.Game.Water;
 
 // An early three-colour bucket inlet: no search for other water; water that arrives while the bucket is
@@ -12,7 +10,7 @@ public sealed partial class FuenteCubetaA
     protected override void OnCreate()
     {
         agscr = Aguas?.GetComponent<AguasControl>();
-        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+        _objetoLayer = World.Physics.Layers.LayerNamed(BucketCarrier.LayerName);
     }
 
     protected override void OnTriggerEntry(Collider other)
@@ -41,17 +39,10 @@ public sealed partial class FuenteCubetaA
 
     protected override void OnFrame()
     {
-        if (!triggered) return;
-        if (otherObject is not null && !BucketCarrier.IsLit(otherObject))
+        switch (EarlyBucketWatch.Watch(ref triggered, ref activarDiferido, otherObject, agscr))
         {
-            triggered = false;
-            test();
-            return;
-        }
-        if (activarDiferido && agscr is { hayOrigen: 0 })
-        {
-            activarDiferido = false;
-            Fill();
+            case EarlyBucketWatch.Step.LetGo: test(); break;
+            case EarlyBucketWatch.Step.Fill: Fill(); break;
         }
     }
 
@@ -60,41 +51,18 @@ public sealed partial class FuenteCubetaA
     {
         activarDiferido = false;
         if (agscr is null || agscr.hayOrigen != origen) return;
-        if (activarFuente)
-        {
-            if (Agua1 is not null) World.Destroy(Agua1);
-            if (Agua2 is not null) World.Destroy(Agua2);
-            (Agua1, Agua2) = (null, null);
-            if (PlayMonitor.chequearFuentes && _counted) PlayMonitor.numFuentes -= 1;
-            _counted = false;
-        }
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.SetActive(false);
-            cascades[k]?.SetActive(false);
-        }
+        if (activarFuente) BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
+        BucketInletVisuals.Hide(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4], []);
         agscr.hayOrigen = 0;
     }
 
     public void doActivarEsfera()
     {
         if (!triggered) return;
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.Tag = tagName;
-            spheres[k]?.SetActive(true);
-            if (!activar) continue;
-            cascades[k]?.SetActive(true);
-            if (cascades[k]?.GetComponent<CascadaTest>() is { } fall) fall.color = color;
-        }
+        BucketInletVisuals.Light(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4],
+            [], tagName, activar, color);
     }
 
     private void Fill()
@@ -105,16 +73,7 @@ public sealed partial class FuenteCubetaA
             templateAgua = color switch { 1 => templateAgua1, 2 => templateAgua2, _ => templateAgua3 };
             templateFuente = color switch { 1 => templateFuente1, 2 => templateFuente2, _ => templateFuente3 };
         }
-        if (activarFuente)
-        {
-            if (templateAgua is not null)
-            {
-                var (position, yaw) = BucketPoses.EarlyInflow(origen);
-                Agua1 = CascadaClone.Place(World, templateAgua, Object, position, yaw);
-            }
-            if (templateFuente is not null) Agua2 = CascadaClone.Place(World, templateFuente, Object, BucketPoses.EarlyFountain, Quaternion.Identity);
-            if (PlayMonitor.chequearFuentes && !_counted) { PlayMonitor.numFuentes += 1; _counted = true; }
-        }
+        if (activarFuente) BucketInletVisuals.PlaceEarly(Object, origen, templateAgua, templateFuente, ref Agua1, ref Agua2, ref _counted);
         if (agscr is not null)
         {
             agscr.hayOrigen = origen;

@@ -16,7 +16,7 @@ public sealed partial class FuenteCubetaB
     protected override void OnCreate()
     {
         agscr = Aguas?.GetComponent<AguasControlB>();
-        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+        _objetoLayer = World.Physics.Layers.LayerNamed(BucketCarrier.LayerName);
     }
 
     protected override void OnStart()
@@ -44,9 +44,7 @@ public sealed partial class FuenteCubetaB
             return;
         }
         if (carrier.Layer != _objetoLayer || origen == 5 || planoNoEntra is null) return;
-        if (MaterialFor(colorCubeta1) is { } m && planoNoEntra.GetComponent<MeshRenderer>() is { } r) r.Material = m;
-        planoNoEntra.SetActive(true);
-        _refused = carrier;
+        BucketRefusal.Show(planoNoEntra, MaterialFor(colorCubeta1), carrier, out _refused);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -66,18 +64,12 @@ public sealed partial class FuenteCubetaB
         // Only a carrier takes the refusal away: a block carried through the volume has no colour of its own
         // and would otherwise read as the last colour seen.
         if (origen == 5 || carrier.Layer != _objetoLayer) return;
-        planoNoEntra?.SetActive(false);
-        if (_refused == carrier) _refused = null;
+        BucketRefusal.Leave(planoNoEntra, carrier, ref _refused);
     }
 
     protected override void OnFrame()
     {
-        // A carrier that is switched off raises no exit, so a refused one is watched as the fed one is.
-        if (_refused is not null && !BucketCarrier.IsLit(_refused))
-        {
-            planoNoEntra?.SetActive(false);
-            _refused = null;
-        }
+        BucketRefusal.Watch(planoNoEntra, ref _refused);
         if (!triggered) return;
         if (otherObject is not null && !BucketCarrier.IsLit(otherObject))
         {
@@ -102,7 +94,7 @@ public sealed partial class FuenteCubetaB
     public void doCheckCollision5()
     {
         vector2 = Transform.Position;
-        checkCollision5 = World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
+        checkCollision5 = World.Physics.AllInSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
     }
 
     private void Record(SceneObject carrier)

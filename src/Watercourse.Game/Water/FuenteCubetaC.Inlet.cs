@@ -13,7 +13,7 @@ public sealed partial class FuenteCubetaC
     protected override void OnCreate()
     {
         agscr = Aguas?.GetComponent<AguasControlB>();
-        _objetoLayer = World.Physics.Layers.NameToLayer(BucketCarrier.LayerName);
+        _objetoLayer = World.Physics.Layers.LayerNamed(BucketCarrier.LayerName);
     }
 
     protected override void OnStart()
@@ -44,9 +44,7 @@ public sealed partial class FuenteCubetaC
         }
         if (carrier.Layer != _objetoLayer || origen == 5 || planoNoEntra is null) return;
         var m = colorCubeta1 switch { 1 => materialColor1, 2 => materialColor2, 3 => materialColor3, _ => null };
-        if (m is not null && planoNoEntra.GetComponent<MeshRenderer>() is { } r) r.Material = m;
-        planoNoEntra.SetActive(true);
-        _refused = carrier;
+        BucketRefusal.Show(planoNoEntra, m, carrier, out _refused);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -64,17 +62,12 @@ public sealed partial class FuenteCubetaC
         // Only a carrier takes the refusal away: a block carried through the volume has no colour of its own
         // and would otherwise read as the last colour seen.
         if (origen == 5 || carrier.Layer != _objetoLayer) return;
-        planoNoEntra?.SetActive(false);
-        if (_refused == carrier) _refused = null;
+        BucketRefusal.Leave(planoNoEntra, carrier, ref _refused);
     }
 
     protected override void OnFrame()
     {
-        if (_refused is not null && !BucketCarrier.IsLit(_refused))
-        {
-            planoNoEntra?.SetActive(false);
-            _refused = null;
-        }
+        BucketRefusal.Watch(planoNoEntra, ref _refused);
         if (!triggered) return;
         if (otherObject is not null && !BucketCarrier.IsLit(otherObject))
         {
@@ -86,7 +79,7 @@ public sealed partial class FuenteCubetaC
         if (contador <= 100) { contador++; return; }
         contador = 0;
         vector2 = Transform.Position;
-        checkCollision5 = World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
+        checkCollision5 = World.Physics.AllInSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
         if (!checkCollision5) numOrigen5 = 1;
     }
 
@@ -103,7 +96,7 @@ public sealed partial class FuenteCubetaC
         if (origen == 5)
         {
             vector2 = Transform.Position;
-            checkCollision5 = World.Physics.OverlapSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
+            checkCollision5 = World.Physics.AllInSphere(vector2, sphereRadius, _found, mascaraObjeto) > 1;
             numOrigen5 = checkCollision5 ? 2 : 1;
         }
         doProcessEnter();
@@ -142,20 +135,9 @@ public sealed partial class FuenteCubetaC
     {
         if (!triggered) return;
         if (agscr is not null) agscr.llenadoTerminado = true;
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        SceneObject?[] landings = [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.Tag = tagName;
-            spheres[k]?.SetActive(true);
-            if (!activar) continue;
-            cascades[k]?.SetActive(true);
-            landings[k]?.Tag = tagName;
-            if (cascades[k]?.GetComponent<CascadaTest>() is { } fall) fall.color = color;
-        }
+        BucketInletVisuals.Light(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4],
+            [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4], tagName, activar, color);
     }
 
     public void doExit()
@@ -166,25 +148,10 @@ public sealed partial class FuenteCubetaC
             if (activarFuente && Agua2 is not null) { World.Destroy(Agua2); Agua2 = null; }
             return;
         }
-        if (activarFuente)
-        {
-            if (Agua1 is not null) World.Destroy(Agua1);
-            if (Agua2 is not null) World.Destroy(Agua2);
-            (Agua1, Agua2) = (null, null);
-            if (PlayMonitor.chequearFuentes && _counted) PlayMonitor.numFuentes -= 1;
-            _counted = false;
-        }
-        SceneObject?[] spheres = [esfera1, esfera2, esfera3, esfera4];
-        SceneObject?[] cascades = [Cascada1, Cascada2, Cascada3, Cascada4];
-        SceneObject?[] landings = [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4];
-        bool[] open = [esf1, esf2, esf3, esf4];
-        for (int k = 0; k < 4; k++)
-        {
-            if (!open[k]) continue;
-            spheres[k]?.SetActive(false);
-            landings[k]?.SetActive(false);
-            cascades[k]?.SetActive(false);
-        }
+        if (activarFuente) BucketInletVisuals.Release(World, ref Agua1, ref Agua2, ref _counted);
+        BucketInletVisuals.Hide(
+            [esf1, esf2, esf3, esf4], [esfera1, esfera2, esfera3, esfera4], [Cascada1, Cascada2, Cascada3, Cascada4],
+            [esferaCascada1, esferaCascada2, esferaCascada3, esferaCascada4]);
         if (colorCubeta is >= 1 and <= 3) agscr.colorCubeta = "color" + colorCubeta;
         agscr.hayOrigen = 9;
     }

@@ -84,7 +84,7 @@ public sealed class FuenteSalida : Component
         for (int k = 1; k <= 4; k++) Sphere(k)?.SetActive(false);
     }
 
-    private bool IsCarrier(Collider other) => other.Object.Layer == World.Physics.NameToLayer(BoardLayers.Objeto);
+    private bool IsCarrier(Collider other) => other.Object.Layer == World.Physics.LayerNamed(BoardLayers.Objeto);
 
     private bool Open(int k) => k switch { 1 => esf1, 2 => esf2, 3 => esf3, _ => esf4 };
 

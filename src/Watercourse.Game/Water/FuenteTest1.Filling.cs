@@ -20,15 +20,12 @@ public sealed partial class FuenteTest1
         if (parsed != 0) color = parsed;
         if (activarFuente)
         {
-            if (parsed != 0) templateAgua = Pick(parsed, templateAgua1, templateAgua2, templateAgua3, templateAgua4);
+            if (parsed != 0) templateAgua = InletParts.Pick(parsed, templateAgua1, templateAgua2, templateAgua3, templateAgua4);
             doInstanciarAgua();
         }
         tagName = tagcolor;
         CallAfter(nameof(doActivarEsfera), espera);
     }
-
-    private static Template? Pick(int c, Template? t1, Template? t2, Template? t3, Template? t4) =>
-        c switch { 1 => t1, 2 => t2, 3 => t3, _ => t4 };
 
     /// <summary>The inflow; the planes take its place a moment later.</summary>
     public void doInstanciarAgua()

@@ -119,7 +119,7 @@ public sealed partial class FuenteTest3
     public void doCheckCollision5()
     {
         vector2 = Transform.Position;
-        checkCollision5 = World.Physics.OverlapSphere(vector2, sphereRadius, _occupants, mascaraObjeto) > 1;
+        checkCollision5 = World.Physics.AllInSphere(vector2, sphereRadius, _occupants, mascaraObjeto) > 1;
         Array.Clear(_occupants);
     }
 

@@ -76,7 +76,7 @@ public sealed partial class FuenteTest3
         if (origen is 5 or 6 || !triggered || agscr is null) return;
         if (!InletParts.Fed(agscr.hayOrigen) || agscr.hayOrigen == origen || agscr.hayColor == tagcolor) return;
         int pieceColor = WaterColors.FromTag(agscr.hayColor);
-        if (pieceColor != 0) templateUnion = Pick(pieceColor, templateUnion1, templateUnion2, templateUnion3, templateUnion4);
+        if (pieceColor != 0) templateUnion = InletParts.Pick(pieceColor, templateUnion1, templateUnion2, templateUnion3, templateUnion4);
         var (position, rotation) = InletParts.UnionPose(origen);
         InletParts.Place(ref Agua2, templateUnion, Object, position, rotation);
     }
@@ -87,8 +87,8 @@ public sealed partial class FuenteTest3
     public void doTratarColores()
     {
         if (color is < 1 or > 4) return;
-        Planes.Paint(Pick(color, materialColor1_1, materialColor2_1, materialColor3_1, materialColor4_1),
-            Pick(color, materialColor1_C, materialColor2_C, materialColor3_C, materialColor4_C), origen, dirPlanoCentro);
+        Planes.Paint(InletParts.Pick(color, materialColor1_1, materialColor2_1, materialColor3_1, materialColor4_1),
+            InletParts.Pick(color, materialColor1_C, materialColor2_C, materialColor3_C, materialColor4_C), origen, dirPlanoCentro);
     }
 
     /// <summary>Shows the planes of the open sides and the entry side, scrolling along the channels.</summary>
@@ -106,7 +106,4 @@ public sealed partial class FuenteTest3
             if (Exit(k) || k == origen) sides |= 1 << k;
         return sides;
     }
-
-    private static Material? Pick(int c, Material? m1, Material? m2, Material? m3, Material? m4) =>
-        c switch { 1 => m1, 2 => m2, 3 => m3, _ => m4 };
 }

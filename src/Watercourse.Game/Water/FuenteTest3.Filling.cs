@@ -43,15 +43,12 @@ public sealed partial class FuenteTest3
     private void ChooseTemplates(int c)
     {
         if (c == 0) return;
-        templateAgua = Pick(c, templateAgua1, templateAgua2, templateAgua3, templateAgua4);
-        templateAguaB = Pick(c, templateAguaB1, templateAguaB2, templateAguaB3, templateAguaB4);
-        templateAguaC = Pick(c, templateAguaCAzul, templateAguaCVerde, templateAguaCZ, templateAguaCRo);
-        templateAguaD = Pick(c, templateAguaDAzul, templateAguaDVerde, templateAguaDZ, templateAguaDRo);
-        if (tipoPieza > 2) templateFuente = Pick(c, templateChorroAzul, templateChorroVerde, templateChorroZ, templateChorroRo);
+        templateAgua = InletParts.Pick(c, templateAgua1, templateAgua2, templateAgua3, templateAgua4);
+        templateAguaB = InletParts.Pick(c, templateAguaB1, templateAguaB2, templateAguaB3, templateAguaB4);
+        templateAguaC = InletParts.Pick(c, templateAguaCAzul, templateAguaCVerde, templateAguaCZ, templateAguaCRo);
+        templateAguaD = InletParts.Pick(c, templateAguaDAzul, templateAguaDVerde, templateAguaDZ, templateAguaDRo);
+        if (tipoPieza > 2) templateFuente = InletParts.Pick(c, templateChorroAzul, templateChorroVerde, templateChorroZ, templateChorroRo);
     }
-
-    private static Template? Pick(int c, Template? t1, Template? t2, Template? t3, Template? t4) =>
-        c switch { 1 => t1, 2 => t2, 3 => t3, _ => t4 };
 
     /// <summary>The inflow, and for side inlets its side branches toward arms without a channel.</summary>
     public void doInstanciarAgua()
@@ -120,7 +117,7 @@ public sealed partial class FuenteTest3
         }
         if (tipoPieza is 4 or 6)
         {
-            if (color is >= 1 and <= 4) templateFuenteBig = Pick(color, templateBigAzul, templateBigVerde, templateBigZ, templateBigRo);
+            if (color is >= 1 and <= 4) templateFuenteBig = InletParts.Pick(color, templateBigAzul, templateBigVerde, templateBigZ, templateBigRo);
             var at = tipoPieza == 4 ? new Vector3(10f, -2f, -10f) : new Vector3(0f, -2f, 0f);
             InletParts.Place(ref Agua8, templateFuenteBig, Object, at, Vector3.Zero);
         }

@@ -64,7 +64,7 @@ internal static class InletParts
     /// <summary>Whether <paramref name="other"/> lies on the carrier layer of its world.</summary>
     public static bool OnCarrierLayer(Collider other)
     {
-        int layer = other.World.Physics.NameToLayer(CarrierLayer);
+        int layer = other.World.Physics.LayerNamed(CarrierLayer);
         return layer >= 0 && other.Object.Layer == layer;
     }
 
@@ -89,4 +89,7 @@ internal static class InletParts
     };
 
     public static readonly Vector3 TopUnionPosition = new(0f, -2.4f, 0f);
+
+    /// <summary>The one of four choices that belongs to colour <paramref name="c"/>: 1 to 3, else the fourth.</summary>
+    public static T Pick<T>(int c, T c1, T c2, T c3, T c4) => c switch { 1 => c1, 2 => c2, 3 => c3, _ => c4 };
 }

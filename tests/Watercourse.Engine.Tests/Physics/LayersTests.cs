@@ -9,19 +9,19 @@ public class LayersTests
     public void The_game_names_its_layers_and_takes_masks_from_the_names()
     {
         var layers = Worlds.Strict().World.Physics.Layers;
-        Assert.Equal(0, layers.NameToLayer("Default"));
-        Assert.Equal(Layers.NoRaycast, layers.NameToLayer("NoRaycast"));
-        Assert.Equal(-1, layers.NameToLayer("bloque"));
+        Assert.Equal(0, layers.LayerNamed("Default"));
+        Assert.Equal(Layers.NoRaycast, layers.LayerNamed("NoRaycast"));
+        Assert.Equal(-1, layers.LayerNamed("bloque"));
 
         layers.SetName(8, "bloque");
         layers.SetName(9, "Suelo1");
         layers.SetName(10, "entrada");
         layers.SetName(31, "Objeto");
-        Assert.Equal(31, layers.NameToLayer("Objeto"));
-        Assert.Equal("Suelo1", layers.LayerToName(9));
-        Assert.Equal((1 << 8) | (1 << 10) | (1 << 31), layers.GetMask("bloque", "entrada", "Objeto"));
-        Assert.Equal(1, layers.GetMask("Default"));
-        Assert.Equal(0, layers.GetMask());
+        Assert.Equal(31, layers.LayerNamed("Objeto"));
+        Assert.Equal("Suelo1", layers.NameOfLayer(9));
+        Assert.Equal((1 << 8) | (1 << 10) | (1 << 31), layers.MaskFor("bloque", "entrada", "Objeto"));
+        Assert.Equal(1, layers.MaskFor("Default"));
+        Assert.Equal(0, layers.MaskFor());
     }
 
     [Fact]
@@ -33,8 +33,8 @@ public class LayersTests
         Assert.Contains("already names layer 8", refused.Message);
         layers.SetName(8, "");
         layers.SetName(9, "bloque");
-        Assert.Equal(9, layers.NameToLayer("bloque"));
-        Assert.Equal(-1, layers.NameToLayer(""));
+        Assert.Equal(9, layers.LayerNamed("bloque"));
+        Assert.Equal(-1, layers.LayerNamed(""));
         Assert.Throws<ArgumentOutOfRangeException>(() => layers.SetName(32, "x"));
     }
 }

@@ -32,8 +32,8 @@ public class PhysicsDebugTests
         {
             var p = b.Corner(corner);
             Assert.InRange(MathF.Abs(p.Z), 2.999f, 3.001f);
-            Assert.True(w.Physics.CheckSphere(p, 0.01f), $"corner {corner} at {p} is on the box");
-            Assert.False(w.Physics.CheckSphere(p + (p - b.Center) * 0.01f, 0.01f), $"just beyond corner {corner}");
+            Assert.True(w.Physics.AnyInSphere(p, 0.01f), $"corner {corner} at {p} is on the box");
+            Assert.False(w.Physics.AnyInSphere(p + (p - b.Center) * 0.01f, 0.01f), $"just beyond corner {corner}");
         }
         Close(new Vector3(9, -1, -3), b.BoundsMin);
         Close(new Vector3(11, 1, 3), b.BoundsMax);

@@ -122,10 +122,10 @@ public class PhysicsWorldQueryTests
         block.Object.Layer = Layers.NoRaycast;
         Assert.True(w.Physics.Raycast(AlongZ, out hit));
         Assert.Same(floor, hit.Collider);
-        Assert.False(w.Physics.CheckSphere(Vector3.Zero, 0.1f, w.Physics.GetMask("bloque")));
-        Assert.True(w.Physics.CheckSphere(Vector3.Zero, 0.1f, 1 << Layers.NoRaycast));
+        Assert.False(w.Physics.AnyInSphere(Vector3.Zero, 0.1f, w.Physics.MaskFor("bloque")));
+        Assert.True(w.Physics.AnyInSphere(Vector3.Zero, 0.1f, 1 << Layers.NoRaycast));
 
-        block.Object.Layer = w.Physics.NameToLayer("bloque");
+        block.Object.Layer = w.Physics.LayerNamed("bloque");
         Assert.True(w.Physics.Raycast(AlongZ, out hit));
         Assert.Same(block, hit.Collider);
     }
@@ -140,7 +140,7 @@ public class PhysicsWorldQueryTests
         var cam = w.CreateObject("cam");
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>();
-        Assert.True(w.Physics.RaycastFromScreen(new Vector3(640, 360, 0), out var hit, 1000f, w.Physics.GetMask("Default")));
+        Assert.True(w.Physics.RaycastFromScreen(new Vector3(640, 360, 0), out var hit, 1000f, w.Physics.MaskFor("Default")));
         Assert.Same(target, hit.Collider);
         Close(new Vector3(0, 0, 9.5f), hit.Point); // through the screen's centre
         Close(9.2f, hit.Distance);                  // measured from the near plane (0.3), where the ray starts
@@ -159,7 +159,7 @@ public class PhysicsWorldQueryTests
     [InlineData(Probe.ScaledBoxEnd, true)]
     [InlineData(Probe.UnscaledBoxEnd, false)]
     [InlineData(Probe.TriggerVolume, true)]     // sphere tests see trigger volumes
-    public void CheckSphere_finds_colliders_within_the_radius(Probe probe, bool found)
+    public void AnyInSphere_finds_colliders_within_the_radius(Probe probe, bool found)
     {
         var w = Worlds.Strict().World;
         var (center, radius) = (new Vector3(1, 0, 0), 0.3f);
@@ -174,9 +174,9 @@ public class PhysicsWorldQueryTests
             case Probe.UnscaledBoxEnd: PhysicsScene.Box(w, "x", Vector3.Zero); center = new Vector3(1.9f, 0, 0); radius = 0.05f; break;
             case Probe.TriggerVolume: PhysicsScene.Sphere(w, "x", Vector3.Zero, trigger: true); radius = 0.6f; break;
         }
-        Assert.Equal(found, w.Physics.CheckSphere(center, radius));
+        Assert.Equal(found, w.Physics.AnyInSphere(center, radius));
         var list = new List<Collider>();
-        Assert.Equal(found ? 1 : 0, w.Physics.OverlapSphere(center, radius, list));
+        Assert.Equal(found ? 1 : 0, w.Physics.AllInSphere(center, radius, list));
     }
 
     [Fact]
@@ -193,15 +193,15 @@ public class PhysicsWorldQueryTests
             made.Add(PhysicsScene.Sphere(w, "s" + i, new Vector3(x, 0, 0), 0.1f, layer: i % 3 == 0 ? 8 : i % 3 == 1 ? 9 : Layers.NoRaycast));
         }
         var list = new List<Collider>();
-        int n = w.Physics.OverlapSphere(Vector3.Zero, 2f, list, w.Physics.GetMask("Objeto", "bloque"));
+        int n = w.Physics.AllInSphere(Vector3.Zero, 2f, list, w.Physics.MaskFor("Objeto", "bloque"));
         Assert.Equal(8, n);
         Assert.Equal(made.Where((_, i) => i % 3 != 2), list);
 
-        Assert.Equal(4, w.Physics.OverlapSphere(Vector3.Zero, 2f, list, 1 << Layers.NoRaycast)); // sphere tests see layer 2
+        Assert.Equal(4, w.Physics.AllInSphere(Vector3.Zero, 2f, list, 1 << Layers.NoRaycast)); // sphere tests see layer 2
         var buffer = new Collider[3];
-        Assert.Equal(3, w.Physics.OverlapSphere(Vector3.Zero, 2f, buffer, w.Physics.GetMask("Objeto")));
+        Assert.Equal(3, w.Physics.AllInSphere(Vector3.Zero, 2f, buffer, w.Physics.MaskFor("Objeto")));
         Assert.Equal(new[] { made[0], made[3], made[6] }, buffer);
-        Assert.False(w.Physics.CheckSphere(Vector3.Zero, 2f, w.Physics.GetMask("Suelo1"))); // an unnamed layer: empty mask
+        Assert.False(w.Physics.AnyInSphere(Vector3.Zero, 2f, w.Physics.MaskFor("Suelo1"))); // an unnamed layer: empty mask
         Assert.Equal(1, w.Log.WarningCount);
     }
 
@@ -214,10 +214,10 @@ public class PhysicsWorldQueryTests
         Assert.Equal(2, w.Physics.ColliderCount);
         a.Object.SetActive(false);
         w.DestroyNow(b.Object);
-        Assert.False(w.Physics.CheckSphere(Vector3.Zero, 1f));
+        Assert.False(w.Physics.AnyInSphere(Vector3.Zero, 1f));
         Assert.False(w.Physics.Raycast(AlongZ, out _));
         Assert.Equal(0, w.Physics.ColliderCount);
         a.Object.SetActive(true);
-        Assert.True(w.Physics.CheckSphere(Vector3.Zero, 1f));
+        Assert.True(w.Physics.AnyInSphere(Vector3.Zero, 1f));
     }
 }

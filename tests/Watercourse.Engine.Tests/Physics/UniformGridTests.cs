@@ -62,9 +62,9 @@ public class UniformGridTests
             float radius = q % 10 == 0 ? 0 : (float)rng.NextDouble() * 1.5f;
             int mask = Masks[q % Masks.Length];
             var expected = all.Where(c => Live(c) && InMask(c, mask) && ShapeTests.OverlapsSphere(Shape(c), center, radius)).ToList();
-            w.Physics.OverlapSphere(center, radius, found, mask);
+            w.Physics.AllInSphere(center, radius, found, mask);
             Assert.Equal(expected, found);
-            Assert.Equal(expected.Count > 0, w.Physics.CheckSphere(center, radius, mask));
+            Assert.Equal(expected.Count > 0, w.Physics.AnyInSphere(center, radius, mask));
         }
         for (int q = 0; q < 300; q++)
         {

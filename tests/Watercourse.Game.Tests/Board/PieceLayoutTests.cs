@@ -43,7 +43,7 @@ public class PieceLayoutTests
         var box = body.GetComponent<BoxCollider>()!;
         Near(centre, body.Transform.TransformPoint(box.Center));
         Near(new Vector3(20f, 7.9f, 20f), box.Size * body.Transform.LossyScale);
-        Assert.Equal(layer, board.World.Physics.Layers.LayerToName(body.Layer));
+        Assert.Equal(layer, board.World.Physics.Layers.NameOfLayer(body.Layer));
         Assert.Equal(tag, body.Tag);
 
         var water = root.Children.FirstOrDefault(c => c.FindChild("aguas") is not null || c.FindChild("esferas") is not null);
@@ -66,14 +66,14 @@ public class PieceLayoutTests
                 Near(new Vector3(3f), volume.Size * inlet.Transform.LossyScale);
                 Near(centre with { Y = centre.Y + WaterPlan.InletHeight }, inlet.Transform.Position);
                 Assert.True(volume.IsTrigger);
-                Assert.Equal(BoardLayers.Origen, board.World.Physics.Layers.LayerToName(inlet.Layer));
+                Assert.Equal(BoardLayers.Origen, board.World.Physics.Layers.NameOfLayer(inlet.Layer));
             }
 
             var sphere = water.FindChild($"esferas/esfera{side}");
             Assert.Equal(exits.Contains((char)('0' + side)), sphere is not null);
             if (sphere is null) continue;
             Near(plane + dir * 12f, sphere.Transform.Position);
-            Assert.Equal(BoardLayers.Objeto, board.World.Physics.Layers.LayerToName(sphere.Layer));
+            Assert.Equal(BoardLayers.Objeto, board.World.Physics.Layers.NameOfLayer(sphere.Layer));
             var collider = sphere.GetComponent<SphereCollider>()!;
             Assert.True(collider.IsTrigger);
             Assert.Equal(1.5f, collider.Radius * sphere.Transform.LossyScale.X, 3);
@@ -83,7 +83,7 @@ public class PieceLayoutTests
             if (inlets.Length > 0) Assert.Equal(inlets.Contains((char)('0' + side)), landing is not null);
             if (landing is null) continue;
             Near(plane + dir * 20f - new Vector3(0f, 8f, 0f), landing!.Transform.Position);
-            Assert.Equal(BoardLayers.Objeto, board.World.Physics.Layers.LayerToName(landing.Layer));
+            Assert.Equal(BoardLayers.Objeto, board.World.Physics.Layers.NameOfLayer(landing.Layer));
         }
         Assert.Equal(inlets.Contains('5'), water.FindChild("origen5") is not null);
         if (water.FindChild("origen5") is { } top) Near(plane, top.Transform.TransformPoint(top.GetComponent<BoxCollider>()!.Center));
@@ -105,12 +105,12 @@ public class PieceLayoutTests
         var exit = aWater.FindChild("esferas/esfera3")!;
         exit.SetActive(true);
         var hits = new List<Collider>();
-        physics.OverlapSphere(exit.Transform.Position, 1.5f, hits, Layers.MaskOf(BoardLayers.OrigenLayer));
+        physics.AllInSphere(exit.Transform.Position, 1.5f, hits, Layers.MaskOf(BoardLayers.OrigenLayer));
         Assert.Equal([bWater.FindChild("origen1")!], hits.Select(h => h.Object));
 
         // The neighbour's water state probes 8 out toward its side 1 and finds the lit sphere.
         var probe = bWater.FindChild("aguas")!.Transform.Position + new Vector3(-8f, 0f, 0f);
-        Assert.True(physics.CheckSphere(probe, 0.4f, BoardLayers.CarrierMask));
+        Assert.True(physics.AnyInSphere(probe, 0.4f, BoardLayers.CarrierMask));
 
         // A fall of one level from side 2 lands in the top inlet of the basin below.
         var cascade = aWater.FindChild("cascada2")!;
@@ -118,11 +118,11 @@ public class PieceLayoutTests
         var landing = cascade.FindChild("esferaCascada2")!;
         landing.SetActive(true);
         var lowWater = low.Children.First(c => c.FindChild("aguas") is not null);
-        physics.OverlapSphere(landing.Transform.Position, 0.1f, hits, Layers.MaskOf(BoardLayers.OrigenLayer));
+        physics.AllInSphere(landing.Transform.Position, 0.1f, hits, Layers.MaskOf(BoardLayers.OrigenLayer));
         Assert.Equal([lowWater.FindChild("origen5")!], hits.Select(h => h.Object));
         // The cascade's ground probe, 20 out and one level down, finds the lower block's body.
         var ground = cascade.Transform.Position + new Vector3(0f, -7.92f, 20f);
-        Assert.True(physics.CheckSphere(ground, 2f, BoardLayers.GroundMask));
+        Assert.True(physics.AnyInSphere(ground, 2f, BoardLayers.GroundMask));
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class PieceLayoutTests
         var exit = neighbour.Children.First(c => c.FindChild("esferas") is not null).FindChild("esferas/esfera1")!;
         exit.SetActive(true);
         var hits = new List<Collider>();
-        board.World.Physics.OverlapSphere(exit.Transform.Position, 1.5f, hits, Layers.MaskOf(BoardLayers.OrigenLayer));
+        board.World.Physics.AllInSphere(exit.Transform.Position, 1.5f, hits, Layers.MaskOf(BoardLayers.OrigenLayer));
         Assert.Contains(volume, hits);
     }
 

@@ -27,7 +27,7 @@ public class PieceSetUpTests
     private static string BodyLook(SceneObject piece) => piece.FindChild(PieceBody.BodyName)!.GetComponent<MeshRenderer>()!.Material!.Name;
 
     private static string BodyLayer(PieceBoard board, SceneObject piece) =>
-        board.World.Physics.Layers.LayerToName(piece.FindChild(PieceBody.BodyName)!.Layer);
+        board.World.Physics.Layers.NameOfLayer(piece.FindChild(PieceBody.BodyName)!.Layer);
 
     [Theory]
     // A movable channel piece shows only the first two looks; a fixed one leaves the draggable layer and

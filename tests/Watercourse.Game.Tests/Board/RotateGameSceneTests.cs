@@ -56,7 +56,7 @@ public sealed class RotateGameSceneTests : IDisposable
         var p = Screen(new Vector3(20f, 0f, -30f - GameSceneRotation.AreaGap - 6f));
         Assert.InRange(p.Y, 1f, World.Screen.Height - 1f);
         Assert.True(World.Physics.RaycastFromScreen(new Vector3(p, 0), out var hit, 1000f, Layers.MaskOf(BoardLayers.EntradaLayer)));
-        Assert.Equal(BoardLayers.Entrada, World.Physics.Layers.LayerToName(hit.Object.Layer));
+        Assert.Equal(BoardLayers.Entrada, World.Physics.Layers.NameOfLayer(hit.Object.Layer));
         return p;
     }
 

@@ -30,7 +30,7 @@ public sealed class GameSceneTests : IDisposable
         var floor = _fixture.World.Find("Board")!.Children.ToList();
         Assert.Equal(cells * cells, floor.Count);
         Assert.All(floor, c => Assert.Equal("Map", c.Tag));
-        Assert.All(floor, c => Assert.Equal(GameScene.FloorLayer, _fixture.World.Physics.Layers.LayerToName(c.Layer)));
+        Assert.All(floor, c => Assert.Equal(GameScene.FloorLayer, _fixture.World.Physics.Layers.NameOfLayer(c.Layer)));
         Assert.Equal(new Vector3(near, -0.25f, near), floor.First().Transform.Position);
         Assert.Equal(new Vector3(60f, -0.25f, 60f), floor.Last().Transform.Position);
         float centre = (near + 60f) / 2;
@@ -49,8 +49,8 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(_fixture.World.Physics.Raycast(new Watercourse.Engine.Maths.Ray(new Vector3(-20, 50, -20), -Vector3.UnitY), out var hit, 100f));
         Assert.Equal(cell, hit.Object);
         Assert.Equal(0f, hit.Point.Y, 3);
-        Assert.True(_fixture.World.Physics.CheckSphere(new Vector3(-20, -7.5f, -20), 0.2f, Watercourse.Engine.Physics.Layers.All));
-        Assert.False(_fixture.World.Physics.CheckSphere(new Vector3(-20, -8.5f, -20), 0.2f, Watercourse.Engine.Physics.Layers.All));
+        Assert.True(_fixture.World.Physics.AnyInSphere(new Vector3(-20, -7.5f, -20), 0.2f, Watercourse.Engine.Physics.Layers.All));
+        Assert.False(_fixture.World.Physics.AnyInSphere(new Vector3(-20, -8.5f, -20), 0.2f, Watercourse.Engine.Physics.Layers.All));
     }
 
     [Fact]

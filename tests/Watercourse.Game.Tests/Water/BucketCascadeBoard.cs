@@ -29,6 +29,8 @@ internal sealed class BucketCascadeBoard : IDisposable
         _fixture.World.Input.Source = _input;
         _fixture.Package("gm" + LevelNumber, LevelFixture.Board(pieces.Select(p => (p.Pieza, "N", p.X, Root + Step * p.Level, p.Z)).ToArray()));
         _fixture.Start(LevelNumber);
+        // The board stays in play after its buckets fill: a completed level would pause the game and refuse drags.
+        PlayHelper.me!.max_tree = int.MaxValue;
     }
 
     public World World => _fixture.World;

@@ -4,6 +4,7 @@ using Watercourse.Engine.Input;
 using Watercourse.Engine.Physics;
 using Watercourse.Engine.Scene;
 using Watercourse.Game.Board;
+using Watercourse.Game.Level;
 using Watercourse.Game.Scenes.Pieces;
 using Watercourse.Game.Tests.Level;
 using Watercourse.Game.Water;
@@ -27,6 +28,8 @@ internal sealed class InletBoard : IDisposable
         var save = LevelFixture.Board([.. pieces.Select(p => (p.Pieza, "N", p.X, Root + Step * p.Level, p.Z))]);
         _fixture.Package("gm401", save);
         _fixture.Start(401);
+        // The board stays in play after its buckets fill: a completed level would pause the game and refuse drags.
+        PlayHelper.me!.max_tree = int.MaxValue;
     }
 
     public World World => _fixture.World;

@@ -83,5 +83,5 @@ public static class PieceDressing
     public static bool NameContains(SceneObject? o, string part) => o is not null && o.Name.Contains(part, StringComparison.Ordinal);
 
     /// <summary>Layer number of a board layer, or the default layer when the scene has not named it.</summary>
-    public static int LayerNamed(World world, string name) => world.Physics.NameToLayer(name) is var l and >= 0 ? l : Layers.Default;
+    public static int LayerNamed(World world, string name) => world.Physics.LayerNamed(name) is var l and >= 0 ? l : Layers.Default;
 }

@@ -37,7 +37,7 @@ public static class BoardLayers
     {
         var layers = world.Physics.Layers;
         foreach (var (layer, name) in All)
-            if (layers.LayerToName(layer) != name) layers.SetName(layer, name);
+            if (layers.NameOfLayer(layer) != name) layers.SetName(layer, name);
     }
 
     /// <summary>What counts as ground for cascades and for stacking: bodies, the floor and closed cells.</summary>

@@ -12,7 +12,7 @@ public class FloorCellTests
         var board = new PieceBoard();
         var cell = board.World.Clone(board.Catalog.FloorCell, new Vector3(40f, FloorCells.CellY, -20f), Quaternion.Identity);
         Assert.Equal("Map", cell.Tag);
-        Assert.Equal(BoardLayers.Suelo, board.World.Physics.Layers.LayerToName(cell.Layer));
+        Assert.Equal(BoardLayers.Suelo, board.World.Physics.Layers.NameOfLayer(cell.Layer));
         var box = cell.GetComponent<BoxCollider>()!;
         var centre = cell.Transform.TransformPoint(box.Center);
         var size = box.Size * cell.Transform.LossyScale;
@@ -23,6 +23,6 @@ public class FloorCellTests
         Assert.Equal(PieceBoard.GroundRootY, cell.Transform.Position.Y + 4.2f, 3);
         // A cascade probing one level below a ground-level piece's water plane finds the floor.
         var probe = new Vector3(40f, PieceBoard.GroundRootY + 2f - 7.92f, -20f);
-        Assert.True(board.World.Physics.CheckSphere(probe, 2f, BoardLayers.GroundMask));
+        Assert.True(board.World.Physics.AnyInSphere(probe, 2f, BoardLayers.GroundMask));
     }
 }

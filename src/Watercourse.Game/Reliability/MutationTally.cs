@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Watercourse.Game.Reliability;
+
+/// <summary>What a range of mutants came to.</summary>
+public sealed class MutationTally
+{
+    /// <summary>Escapes kept in full; the rest are only counted.</summary>
+    public const int KeptEscapes = 20;
+
+    public long Mutants { get; internal set; }
+
+    /// <summary>Mutants that still read as level files.</summary>
+    public long Loaded { get; internal set; }
+
+    /// <summary>Mutants refused as "not a level file".</summary>
+    public long Refused { get; internal set; }
+
+    /// <summary>Refusals that came from the last-resort catch around the decoder (its own bugs on corrupt input).</summary>
+    public long DecoderFaults { get; internal set; }
+
+    /// <summary>Loaded mutants that were also played in a headless game scene.</summary>
+    public long Played { get; internal set; }
+
+    /// <summary>Exceptions that escaped the reader (or, for a played mutant, errors of the game scene); the goal is none.</summary>
+    public long Escaped { get; internal set; }
+
+    /// <summary>Reads that allocated more than their budget.</summary>
+    public long OverBudget { get; internal set; }
+
+    public long MaxAllocated { get; internal set; }
+
+    public long MaxAllocatedMutant { get; internal set; } = -1;
+
+    public List<string> Escapes { get; } = new();
+
+    public bool Clean => Escaped == 0 && OverBudget == 0;
+
+    public void Add(MutationTally other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        Mutants += other.Mutants;
+        Loaded += other.Loaded;
+        Refused += other.Refused;
+        DecoderFaults += other.DecoderFaults;
+        Played += other.Played;
+        Escaped += other.Escaped;
+        OverBudget += other.OverBudget;
+        if (other.MaxAllocated > MaxAllocated)
+        {
+            MaxAllocated = other.MaxAllocated;
+            MaxAllocatedMutant = other.MaxAllocatedMutant;
+        }
+
+        foreach (string e in other.Escapes)
+        {
+            if (Escapes.Count < KeptEscapes) Escapes.Add(e);
+        }
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"mutants {Mutants}, loaded {Loaded}, refused {Refused} (decoder faults caught {DecoderFaults}), played {Played}, escaped {Escaped}, over budget {OverBudget}, most allocated {MaxAllocated} bytes (mutant {MaxAllocatedMutant})");
+}

@@ -1,0 +1,3 @@
+using Watercourse.LevelGen;
+
+return Cli.Run(args, Console.Out, Console.Error);
