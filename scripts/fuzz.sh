@@ -30,15 +30,15 @@ if [ -n "$only" ]; then
 else
   seq 0 $((slices - 1)) | xargs -P "$jobs" -I{} bash -c 'run_slice {} || echo "slice {} failed" >&2'
   rc=0
-  grep -L "escaped 0, over budget 0" "$logs"/slice-*.log | grep -q . && rc=1
+  grep -L "escaped 0, over budget 0 " "$logs"/slice-*.log | grep -q . && rc=1
 fi
 set -e
 
 # One line over all slices.
 awk '/^fuzz: mutants/ {
   for (i = 1; i <= NF; i++) { gsub(",", "", $(i+1)); if ($i == "mutants" && $(i+1) ~ /^[0-9]+$/) m += $(i+1); if ($i == "loaded") l += $(i+1);
-    if ($i == "refused") r += $(i+1); if ($i == "played") p += $(i+1); if ($i == "escaped") e += $(i+1); if ($i == "budget") b += $(i+1); if ($i == "allocated" && $(i+1)+0 > a) a = $(i+1)+0 }
+    if ($i == "refused") r += $(i+1); if ($i == "played") p += $(i+1); if ($i == "escaped") e += $(i+1); if ($i == "budget") b += $(i+1); if ($i == "(remeasured") { x = $(i+1); gsub(/[^0-9]/, "", x); rm += x } if ($i == "allocated" && $(i+1)+0 > a) a = $(i+1)+0 }
   n++ }
-  END { printf "fuzz total: %d slices, %d mutants, %d loaded, %d refused, %d played, %d escaped, %d over budget, most allocated %d bytes\n", n, m, l, r, p, e, b, a }' "$logs"/slice-*.log
+  END { printf "fuzz total: %d slices, %d mutants, %d loaded, %d refused, %d played, %d escaped, %d over budget (%d remeasured), most allocated %d bytes\n", n, m, l, r, p, e, b, rm, a }' "$logs"/slice-*.log
 echo "fuzz: seed $seed, $(( $(date +%s) - start )) s; the slices' logs are in $logs"
 exit "$rc"

@@ -21,7 +21,7 @@ public static class FuzzCommand
         var slice = new Option<string>("--slice") { Description = "Read only slice K of M (0 <= K < M) of the mutants", HelpName = "K/M", DefaultValueFactory = _ => "0/1" };
         var levels = new Option<string?>("--levels") { Description = "Folder of level files to mutate (default: the shipped levels)", HelpName = "DIR" };
         var playEvery = new Option<int>("--play-every") { Description = "Also open every P-th mutant that still reads as a level in a headless game scene (0: none)", HelpName = "P", DefaultValueFactory = _ => 1000 };
-        var dump = new Option<string?>("--dump") { Description = "Write every mutant that escaped into DIR", HelpName = "DIR" };
+        var dump = new Option<string?>("--dump") { Description = "Write every mutant that escaped or went over its allocation budget into DIR", HelpName = "DIR" };
         var command = new Command("fuzz", "Read mutants of the level files and snapshots; nothing may escape the reader.") { mutants, seed, slice, levels, playEvery, dump };
         command.SetAction(result => Run(
             result.GetValue(mutants),
@@ -59,7 +59,8 @@ public static class FuzzCommand
         double seconds = clock.Elapsed.TotalSeconds;
 
         foreach (string escape in tally.Escapes) error.WriteLine("escaped: " + escape);
-        if (dumpFolder is not null && tally.Escaped > 0) Dump(run, tally, dumpFolder, error);
+        foreach (var (index, allocated) in tally.OverBudgetMutants) error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"over budget: mutant {index} allocated {allocated} bytes"));
+        if (dumpFolder is not null && !tally.Clean) Dump(run, tally, dumpFolder, error);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fuzz: {tally}; {seconds:0.0} s, {tally.Mutants / Math.Max(seconds, 1e-9):0} mutants per second"));
         return tally.Clean ? 0 : 1;
@@ -81,12 +82,12 @@ public static class FuzzCommand
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (string escape in tally.Escapes)
+            // "mutant I of NAME: ..."
+            var indices = tally.Escapes.Select(e => long.Parse(e.Split(' ', 3)[1], CultureInfo.InvariantCulture)).Concat(tally.OverBudgetMutants.Select(o => o.Mutant));
+            foreach (long index in indices)
             {
-                // "mutant I of NAME: ..."
-                string index = escape.Split(' ', 3)[1];
-                byte[] bytes = run.Mutant(long.Parse(index, CultureInfo.InvariantCulture), out _);
-                File.WriteAllBytes(Path.Combine(folder, $"mutant-{index}.bytes"), bytes);
+                byte[] bytes = run.Mutant(index, out var original);
+                File.WriteAllBytes(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"mutant-{index}-of-{original.Name}.bytes")), bytes);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

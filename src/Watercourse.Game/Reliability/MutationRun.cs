@@ -83,7 +83,24 @@ public sealed class MutationRun
                 tally.MaxAllocatedMutant = i;
             }
 
-            if (allocated > FixedAllowance + (PerInputByte * length)) tally.OverBudget++;
+            long budget = FixedAllowance + (PerInputByte * length);
+            if (allocated > budget)
+            {
+                // A read after a full collection may refill the shared buffer pools that the collection
+                // trimmed; that is not the input's cost. Only a read that is over again is over its budget.
+                long again = GC.GetAllocatedBytesForCurrentThread();
+                _ = LevelFileReader.Decode(mutant);
+                again = GC.GetAllocatedBytesForCurrentThread() - again;
+                if (again > budget)
+                {
+                    tally.OverBudget++;
+                    if (tally.OverBudgetMutants.Count < MutationTally.KeptEscapes) tally.OverBudgetMutants.Add((i, again));
+                }
+                else
+                {
+                    tally.Remeasured++;
+                }
+            }
             if (read.IsLoaded)
             {
                 tally.Loaded++;

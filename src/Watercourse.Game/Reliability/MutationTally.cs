@@ -25,14 +25,20 @@ public sealed class MutationTally
     /// <summary>Exceptions that escaped the reader (or, for a played mutant, errors of the game scene); the goal is none.</summary>
     public long Escaped { get; internal set; }
 
-    /// <summary>Reads that allocated more than their budget.</summary>
+    /// <summary>Reads that allocated more than their budget, twice in a row.</summary>
     public long OverBudget { get; internal set; }
+
+    /// <summary>Reads over their budget once but not when repeated (a buffer pool refilled after a collection).</summary>
+    public long Remeasured { get; internal set; }
 
     public long MaxAllocated { get; internal set; }
 
     public long MaxAllocatedMutant { get; internal set; } = -1;
 
     public List<string> Escapes { get; } = new();
+
+    /// <summary>The first mutants that went over their allocation budget (index and bytes allocated).</summary>
+    public List<(long Mutant, long Allocated)> OverBudgetMutants { get; } = new();
 
     public bool Clean => Escaped == 0 && OverBudget == 0;
 
@@ -46,6 +52,7 @@ public sealed class MutationTally
         Played += other.Played;
         Escaped += other.Escaped;
         OverBudget += other.OverBudget;
+        Remeasured += other.Remeasured;
         if (other.MaxAllocated > MaxAllocated)
         {
             MaxAllocated = other.MaxAllocated;
@@ -56,8 +63,13 @@ public sealed class MutationTally
         {
             if (Escapes.Count < KeptEscapes) Escapes.Add(e);
         }
+
+        foreach (var o in other.OverBudgetMutants)
+        {
+            if (OverBudgetMutants.Count < KeptEscapes) OverBudgetMutants.Add(o);
+        }
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"mutants {Mutants}, loaded {Loaded}, refused {Refused} (decoder faults caught {DecoderFaults}), played {Played}, escaped {Escaped}, over budget {OverBudget}, most allocated {MaxAllocated} bytes (mutant {MaxAllocatedMutant})");
+        $"mutants {Mutants}, loaded {Loaded}, refused {Refused} (decoder faults caught {DecoderFaults}), played {Played}, escaped {Escaped}, over budget {OverBudget} (remeasured {Remeasured}), most allocated {MaxAllocated} bytes (mutant {MaxAllocatedMutant})");
 }
