@@ -8,7 +8,7 @@ public sealed record PieceSpec(string Name, PieceRole Role, int Sides, bool TopI
 {
     private static readonly Dictionary<string, PieceSpec> Cache = [];
 
-    /// <summary>The spec of <paramref name="name"/>; pieces the model does not know (sensors, taps) are refused.</summary>
+    /// <summary>What the model knows of <paramref name="name"/>; pieces the model does not know (sensors, taps) are refused.</summary>
     public static PieceSpec Of(string name)
     {
         lock (Cache)
