@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Watercourse.Engine.Audio;
 using Watercourse.Engine.Diagnostics;
@@ -18,13 +19,21 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private int _nextClip = 1;
     private int _nextVoice = 1;
     private bool _paused;
+    private long _pausedAt;
 
     private sealed class Voice
     {
         public int Clip;
         public Sound Alias;
         public bool Loop;
+
+        /// <summary>Length of the clip, and the wall-clock moment it would have started had it never been held.</summary>
+        public double Seconds;
+        public long Started;
     }
+
+    /// <summary>How long before its nominal end a voice is first asked whether it still plays.</summary>
+    private const double EndMargin = 0.1;
 
     private RaylibAudioDevice() { }
 
@@ -91,7 +100,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.PlaySound(alias);
         if (_paused) Raylib.PauseSound(alias); // started under the pause: held at its beginning
         int handle = _nextVoice++;
-        _voices[handle] = new Voice { Clip = clip, Alias = alias, Loop = loop };
+        double seconds = sound.Stream.SampleRate > 0 ? (double)sound.FrameCount / sound.Stream.SampleRate : 0;
+        _voices[handle] = new Voice { Clip = clip, Alias = alias, Loop = loop, Seconds = seconds, Started = Stopwatch.GetTimestamp() };
         return handle;
     }
 
@@ -118,10 +128,17 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (paused == _paused) return;
         _paused = paused;
+        long now = Stopwatch.GetTimestamp();
+        if (paused) _pausedAt = now;
         foreach (var v in _voices.Values)
         {
             if (paused) Raylib.PauseSound(v.Alias);
-            else Raylib.ResumeSound(v.Alias);
+            else
+            {
+                Raylib.ResumeSound(v.Alias);
+                // Held for the pause; one started under it begins only now.
+                v.Started = Math.Min(v.Started + (now - _pausedAt), now);
+            }
         }
     }
 
@@ -131,10 +148,18 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         // Paused sounds do not count as playing in raylib: nothing may end while the pause holds them.
         if (_paused) return;
+        long now = Stopwatch.GetTimestamp();
         foreach (var (handle, v) in _voices)
         {
+            // Asking raylib waits on its mixing thread's lock (over a millisecond a frame where there is
+            // no sound card), so a voice is asked only from a little before the end of its clip.
+            if (Stopwatch.GetElapsedTime(v.Started, now).TotalSeconds < v.Seconds - EndMargin) continue;
             if (Raylib.IsSoundPlaying(v.Alias)) continue;
-            if (v.Loop) Raylib.PlaySound(v.Alias);
+            if (v.Loop)
+            {
+                Raylib.PlaySound(v.Alias);
+                v.Started = now;
+            }
             else _ended.Add(handle);
         }
         EndVoices();
